@@ -1,0 +1,55 @@
+namespace RampRush.Engine;
+
+/// <summary>
+/// A static triangle list with one normal and one colour per vertex (flat shading: every triangle
+/// owns its three vertices). Built once; the host uploads it to the GPU the first time it is drawn
+/// and reuses it until the mesh is disposed by the scene that made it.
+/// </summary>
+public sealed class Mesh
+{
+    private static int _nextId;
+
+    public Mesh(Vector3[] positions, Vector3[] normals, Color32[] colors)
+    {
+        if (positions.Length % 3 != 0) throw new ArgumentException("A triangle list needs a multiple of three vertices.");
+        if (normals.Length != positions.Length || colors.Length != positions.Length)
+            throw new ArgumentException("Positions, normals and colours must have the same length.");
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Id = Interlocked.Increment(ref _nextId);
+        Bounds = Bounds.FromPoints(positions);
+    }
+
+    /// <summary>Unique per mesh, so the host can key its GPU copies.</summary>
+    public int Id { get; }
+    public string Name { get; init; } = "";
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Color32[] Colors { get; }
+    public Bounds Bounds { get; }
+    public int TriangleCount => Positions.Length / 3;
+}
+
+/// <summary>An axis-aligned box.</summary>
+public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+{
+    public Vector3 Center => (Min + Max) * 0.5f;
+    public Vector3 Size => Max - Min;
+
+    public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
+    {
+        if (points.Length == 0) return new Bounds(Vector3.Zero, Vector3.Zero);
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new Bounds(min, max);
+    }
+
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
+}

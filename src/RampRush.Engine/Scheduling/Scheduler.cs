@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace RampRush.Engine;
+
+/// <summary>
+/// Calls scheduled by method name after a delay of game time. A call never runs in the frame that
+/// scheduled it; it runs in the first later frame whose game clock has reached its due time.
+/// </summary>
+internal static class Scheduler
+{
+    private sealed class Entry
+    {
+        public required Component Owner;
+        public required string Method;
+        public required Action Call;
+        public double Due;
+        public float RepeatRate;
+        public int ScheduledFrame;
+        public bool Cancelled;
+    }
+
+    private static readonly List<Entry> Entries = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    public static void Invoke(Component owner, string method, float seconds, float repeatRate)
+    {
+        var info = Methods.GetOrAdd((owner.GetType(), method), static key => FindMethod(key.Item1, key.Item2));
+        if (info == null)
+        {
+            Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method named '{method}'.");
+            return;
+        }
+        Log.Info($"Invoke {owner.GetType().Name}.{method} in {seconds:0.###}s");
+        Entries.Add(new Entry
+        {
+            Owner = owner,
+            Method = method,
+            Call = info.CreateDelegate<Action>(owner),
+            Due = Time.GameClock + Math.Max(0f, seconds),
+            RepeatRate = repeatRate,
+            ScheduledFrame = Time.frameCount,
+        });
+    }
+
+    public static void Cancel(Component owner, string? method)
+    {
+        foreach (var e in Entries)
+            if (e.Owner == owner && (method == null || e.Method == method)) e.Cancelled = true;
+    }
+
+    public static bool IsInvoking(Component owner, string method)
+    {
+        foreach (var e in Entries)
+            if (!e.Cancelled && e.Owner == owner && e.Method == method) return true;
+        return false;
+    }
+
+    public static void RunDue()
+    {
+        int count = Entries.Count;
+        bool anyDone = false;
+        for (int i = 0; i < count; i++)
+        {
+            var e = Entries[i];
+            if (e.Cancelled || e.Owner.isDestroyed) { e.Cancelled = true; anyDone = true; continue; }
+            if (e.ScheduledFrame >= Time.frameCount || Time.GameClock + 1e-9 < e.Due) continue;
+            if (e.RepeatRate > 0f) e.Due += e.RepeatRate;
+            else { e.Cancelled = true; anyDone = true; }
+            e.Call();
+        }
+        if (anyDone) Entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    public static void Reset() => Entries.Clear();
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m != null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
+    }
+}

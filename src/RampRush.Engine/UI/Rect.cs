@@ -1,0 +1,10 @@
+namespace RampRush.Engine;
+
+/// <summary>A rectangle in canvas units, top-left origin, Y pointing down.</summary>
+public readonly record struct Rect(float x, float y, float width, float height)
+{
+    public float xMax => x + width;
+    public float yMax => y + height;
+    public Vector2 center => new(x + width / 2f, y + height / 2f);
+    public bool Contains(Vector2 p) => p.X >= x && p.X <= xMax && p.Y >= y && p.Y <= yMax;
+}
