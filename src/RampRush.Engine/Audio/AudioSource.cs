@@ -32,15 +32,15 @@ public sealed class AudioSource : Component
     /// <summary>Counts calls to <see cref="Play"/>, so the host can tell a restart from a clip still playing.</summary>
     public int playCount { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         AudioSystem.Add(this);
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnDestroy() => AudioSystem.Remove(this);
+    protected override void OnDestroy() => AudioSystem.Remove(this);
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     /// <summary>Starts the clip from the beginning.</summary>
     public void Play()

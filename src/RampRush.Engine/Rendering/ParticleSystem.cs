@@ -69,9 +69,9 @@ public sealed class ParticleSystem : Component
         for (int i = 0; i < count; i++) Spawn(origin, forward, Vector3.Zero);
     }
 
-    protected internal override void OnEnable() => _hasLast = false;
+    protected override void OnEnable() => _hasLast = false;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float dt = Time.deltaTime;
         var origin = transform.position;

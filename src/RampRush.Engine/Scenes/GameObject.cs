@@ -161,6 +161,9 @@ public sealed class GameObject
 
     public static T[] FindObjectsOfType<T>() where T : class => World.FindAllOfType<T>();
 
+    /// <summary>Counts the active objects of each tag (untagged ones left out) into <paramref name="into"/>.</summary>
+    public static void CountActiveTags(Dictionary<string, int> into) => World.CountTags(into);
+
     /// <summary>Removes the object and everything under it at the end of the frame.</summary>
     public static void Destroy(GameObject? target) => World.Destroy(target);
 

@@ -71,7 +71,7 @@ internal static class World
             if (c.IsStarted || c.isDestroyed) continue;
             if (!c.isActiveAndEnabled) continue; // queued again on its next OnEnable
             c.IsStarted = true;
-            c.Start();
+            c.RunStart();
         }
         StartBuffer.Clear();
     }
@@ -90,9 +90,9 @@ internal static class World
             if (!c.IsStarted || !c.isActiveAndEnabled || c.isDestroyed) continue;
             switch (step)
             {
-                case ComponentHooks.Update: c.Update(); break;
-                case ComponentHooks.LateUpdate: c.LateUpdate(); break;
-                default: c.FixedUpdate(); break;
+                case ComponentHooks.Update: c.RunUpdate(); break;
+                case ComponentHooks.LateUpdate: c.RunLateUpdate(); break;
+                default: c.RunFixedUpdate(); break;
             }
         }
     }
@@ -125,7 +125,7 @@ internal static class World
         if (active && !c.IsAwoken)
         {
             c.IsAwoken = true;
-            c.Awake();
+            c.RunAwake();
             ComponentWoken?.Invoke(c);
             if (c.isDestroyed || go.isDestroyed) return;
             active = go.activeInHierarchy; // Awake may have hidden its own object
@@ -139,12 +139,12 @@ internal static class World
                 c.IsQueuedToStart = true;
                 StartQueue.Add(c);
             }
-            c.OnEnable();
+            c.RunOnEnable();
         }
         else if (!shouldBeEnabled && c.IsEnableFired)
         {
             c.IsEnableFired = false;
-            c.OnDisable();
+            c.RunOnDisable();
         }
         if (!go.activeInHierarchy) Coroutines.StopAll(c);
     }
@@ -208,11 +208,11 @@ internal static class World
         if (c.IsEnableFired)
         {
             c.IsEnableFired = false;
-            c.OnDisable();
+            c.RunOnDisable();
         }
         Coroutines.StopAll(c);
         Scheduler.Cancel(c, null);
-        if (c.IsAwoken) c.OnDestroy();
+        if (c.IsAwoken) c.RunOnDestroy();
         ComponentDestroyed?.Invoke(c);
         _anyDestroyed = true;
     }

@@ -1,0 +1,98 @@
+using RampRush.Engine;
+using RampRush.Game.Scenes;
+
+namespace RampRush.Game.Boot;
+
+/// <summary>
+/// Starts the game and drives it between host frames: the data folder and log, the settings, the
+/// synthesised sounds, the scene list and the first scene; the automation script; the benchmark.
+/// The desktop host calls it around its own drawing; a headless run uses <see cref="RunHeadless"/>.
+/// </summary>
+public static class GameHost
+{
+    public const double HeadlessFrameSeconds = 1.0 / 60.0;
+
+    private static ScriptRunner? _script;
+    private static Benchmark? _bench;
+    private static bool _quit;
+
+    public static GameOptions Options { get; private set; } = new();
+
+    public static string? PendingScreenshot => _script?.PendingScreenshot;
+    public static bool QuitRequested => _quit || Application.quitRequested || (_script?.QuitRequested ?? false) || (_bench?.Done ?? false);
+    public static int ExitCode => _script?.Error != null ? 3 : 0;
+
+    /// <summary>Everything before the first frame. Throws <see cref="ArgumentException"/> or <see cref="FormatException"/> on bad options or a bad script.</summary>
+    public static void Boot(GameOptions options)
+    {
+        Options = options;
+        Application.persistentDataPath = DataFolder.Resolve(options.DataDir);
+        Log.OpenFile(Application.persistentDataPath);
+        Log.Info($"Ramp Rush starting ({(options.Headless ? "headless" : "windowed")}), data in {Application.persistentDataPath}");
+
+        if (options.ScriptPath != null)
+        {
+            string path = Path.GetFullPath(options.ScriptPath);
+            if (!File.Exists(path)) throw new ArgumentException($"Script file not found: {path}");
+            _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllLines(path)), canScreenshot: !options.Headless);
+        }
+
+        GameStartup.PrepareContent();
+        SceneList.Register();
+        string first = GameStartup.FirstScene(options);
+        if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);
+        SceneManager.LoadScene(first);
+    }
+
+    /// <summary>Before each frame: the script sets input and queues widget commands.</summary>
+    public static void BeforeFrame(double realSeconds)
+    {
+        _script?.BeforeFrame(realSeconds);
+        if (_script?.Error is { } error) Log.Error(error);
+    }
+
+    /// <summary>After each frame (and its drawing, in a window): the benchmark's sample.</summary>
+    public static void AfterFrame(double frameMilliseconds) => _bench?.Sample(frameMilliseconds);
+
+    public static void ScreenshotTaken() => _script?.ScreenshotTaken();
+
+    public static void RequestQuit() => _quit = true;
+
+    /// <summary>Writes what must not be lost.</summary>
+    public static void Shutdown()
+    {
+        _bench?.Report();
+        GameStartup.SaveAll();
+        _script?.Detach();
+        Log.Info("Ramp Rush stopped");
+        Log.CloseFile();
+    }
+
+    /// <summary>The whole headless run: fixed 1/60 s frames as fast as the machine allows.</summary>
+    public static int RunHeadless(GameOptions options)
+    {
+        Boot(options);
+        while (!QuitRequested)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            BeforeFrame(HeadlessFrameSeconds);
+            if (QuitRequested) break;
+            Runtime.Step(HeadlessFrameSeconds);
+            AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (_script is { Finished: true } && options.BenchSeconds == null) break;
+        }
+        int code = ExitCode;
+        Shutdown();
+        return code;
+    }
+
+    /// <summary>Forgets the previous run's script and benchmark (tests boot the game many times).</summary>
+    internal static void ResetForTests()
+    {
+        _script?.Detach();
+        _script = null;
+        _bench = null;
+        _quit = false;
+        Options = new GameOptions();
+    }
+}

@@ -1,0 +1,39 @@
+using RampRush.Engine;
+using RampRush.Game.Scenes;
+using RampRush.Game.State;
+
+namespace RampRush.Game.Boot;
+
+/// <summary>The start-up steps that belong to the game rather than the host.</summary>
+public static class GameStartup
+{
+    /// <summary>Makes what every scene needs before the first one is built.</summary>
+    public static void PrepareContent()
+    {
+        DataCentre.Load();
+    }
+
+    /// <summary>The scene to start in: --scene, or the level scene for --level, else the splash.</summary>
+    public static string FirstScene(GameOptions options)
+    {
+        if (options.Level is { } level)
+        {
+            DataCentre.EnvID = level.env;
+            DataCentre.CurrentLevel = level.level;
+            return options.Scene ?? SceneList.Track;
+        }
+        if (options.Scene != null)
+        {
+            if (SceneManager.IndexOf(options.Scene) < 0)
+                throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {SceneList.Splash}, {SceneList.MainMenu}, {SceneList.Track}, {SceneList.RaceMenu}, {SceneList.FreeRoam}.");
+            return options.Scene;
+        }
+        return SceneList.Splash;
+    }
+
+    public static void SaveAll()
+    {
+        DataCentre.Save();
+        SettingsStore.Save();
+    }
+}

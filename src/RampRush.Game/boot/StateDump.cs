@@ -1,0 +1,75 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using RampRush.Engine;
+
+namespace RampRush.Game.Boot;
+
+/// <summary>
+/// Writes what a person would see and what the game holds as one JSON object: the scene, the time
+/// scale, the active menu panels, the visible texts, active objects per tag, the clips started
+/// since the previous dump and the whole progress record.
+/// </summary>
+public static class StateDump
+{
+    private static int _soundsSeen;
+
+    /// <summary>Names of the active menu panels; set by the menu system when it exists.</summary>
+    public static Func<IEnumerable<string>> Panels { get; set; } = () => [];
+
+    public static JsonObject Capture()
+    {
+        var texts = new JsonArray();
+        var graphics = new List<Graphic>();
+        UiTree.CollectGraphics(graphics);
+        foreach (var g in graphics)
+            if (g is Text t && t.text.Length > 0) texts.Add(t.text);
+
+        var tags = new JsonObject();
+        var counts = new Dictionary<string, int>();
+        GameObject.CountActiveTags(counts);
+        foreach (var (tag, count) in counts.OrderBy(p => p.Key, StringComparer.Ordinal)) tags[tag] = count;
+
+        var sounds = new JsonArray();
+        var played = AudioSystem.played;
+        if (_soundsSeen > played.Count) _soundsSeen = 0;
+        for (int i = _soundsSeen; i < played.Count; i++) sounds.Add(played[i].clip);
+        _soundsSeen = played.Count;
+
+        return new JsonObject
+        {
+            ["scene"] = SceneManager.GetActiveScene().name,
+            ["timeScale"] = Time.timeScale,
+            ["panels"] = new JsonArray(Panels().Select(p => (JsonNode)p).ToArray()),
+            ["texts"] = texts,
+            ["tags"] = tags,
+            ["sounds"] = sounds,
+            ["progress"] = Progress(),
+        };
+    }
+
+    public static void Write(string path)
+    {
+        var json = Capture().ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, json);
+        Log.Info($"Dump written to {full}");
+    }
+
+    /// <summary>Every public static field of the progress record, by name.</summary>
+    private static JsonObject Progress()
+    {
+        var record = new JsonObject();
+        var type = typeof(StateDump).Assembly.GetType("RampRush.Game.State.DataCentre");
+        if (type == null) return record;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
+        {
+            if (field.IsLiteral) continue;
+            record[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(null), field.FieldType);
+        }
+        return record;
+    }
+
+    internal static void ResetSoundCursor() => _soundsSeen = 0;
+}
