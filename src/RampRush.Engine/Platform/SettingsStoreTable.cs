@@ -1,0 +1,145 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace RampRush.Engine;
+
+/// <summary>
+/// The settings in memory and their file form: one JSON object with an "ints", a "floats" and a "strings"
+/// object, each mapping keys to values. A key is in at most one of them. Floats that JSON cannot hold as
+/// numbers (NaN, infinities) are written as text.
+/// </summary>
+internal sealed class SettingsStoreTable
+{
+    private const string IntsName = "ints";
+    private const string FloatsName = "floats";
+    private const string StringsName = "strings";
+
+    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+    public int Count => Ints.Count + Floats.Count + Strings.Count;
+
+    public bool Contains(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
+
+    /// <summary>Removes the key whatever its kind; true when it was there.</summary>
+    public bool Forget(string key) => Ints.Remove(key) | Floats.Remove(key) | Strings.Remove(key);
+
+    public void Clear()
+    {
+        Ints.Clear();
+        Floats.Clear();
+        Strings.Clear();
+    }
+
+    public byte[] ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject(IntsName);
+            foreach (var (key, value) in Sorted(Ints)) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject(FloatsName);
+            foreach (var (key, value) in Sorted(Floats))
+            {
+                if (float.IsFinite(value)) writer.WriteNumber(key, value);
+                else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject(StringsName);
+            foreach (var (key, value) in Sorted(Strings)) writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Reads a settings file into the (empty) table; entries of the wrong shape are skipped with a warning.</summary>
+    public FileCheck Read(byte[] content, string path)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(content);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"{path} is not a settings file: {e.Message}");
+            return FileCheck.Unusable;
+        }
+
+        using (document)
+        {
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"{path} is not a settings file: it holds no JSON object");
+                return FileCheck.Unusable;
+            }
+            int bad = ReadSection(root, IntsName, path, TryGetInt, Ints)
+                + ReadSection(root, FloatsName, path, TryGetFloat, Floats)
+                + ReadSection(root, StringsName, path, TryGetString, Strings);
+            return bad == 0 ? FileCheck.Good : FileCheck.Damaged;
+        }
+    }
+
+    private delegate bool ValueReader<T>(JsonElement element, out T value);
+
+    private int ReadSection<T>(JsonElement root, string name, string path, ValueReader<T> readValue, Dictionary<string, T> into)
+    {
+        if (!root.TryGetProperty(name, out JsonElement section)) return 0;
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning($"{path}: \"{name}\" is not an object; its settings are lost");
+            return 1;
+        }
+
+        int bad = 0;
+        foreach (JsonProperty property in section.EnumerateObject())
+        {
+            if (readValue(property.Value, out T value))
+            {
+                Forget(property.Name);
+                into[property.Name] = value;
+            }
+            else
+            {
+                Log.Warning($"{path}: skipped the setting \"{property.Name}\" in \"{name}\": {property.Value.GetRawText()} is not a valid value");
+                bad++;
+            }
+        }
+        return bad;
+    }
+
+    private static bool TryGetInt(JsonElement element, out int value)
+    {
+        value = 0;
+        return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+    }
+
+    private static bool TryGetFloat(JsonElement element, out float value)
+    {
+        value = 0f;
+        return element.ValueKind switch
+        {
+            JsonValueKind.Number => element.TryGetSingle(out value),
+            JsonValueKind.String => float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value),
+            _ => false,
+        };
+    }
+
+    private static bool TryGetString(JsonElement element, out string value)
+    {
+        value = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
+        return element.ValueKind == JsonValueKind.String;
+    }
+
+    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(Dictionary<string, T> values) =>
+        values.OrderBy(pair => pair.Key, StringComparer.Ordinal);
+}
