@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace RampRush.Engine;
 
@@ -63,10 +65,13 @@ internal sealed class SettingsStoreTable
     /// <summary>Reads a settings file into the (empty) table; entries of the wrong shape are skipped with a warning.</summary>
     public FileCheck Read(byte[] content, string path)
     {
+        // Bytes that are not UTF-8 are read as U+FFFD, so one bad byte costs one setting's text, not the file.
+        bool isText = Utf8.IsValid(content);
+        if (!isText) Log.Warning($"{path} holds bytes that are not UTF-8 text");
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(content);
+            document = JsonDocument.Parse(Encoding.UTF8.GetString(content));
         }
         catch (JsonException e)
         {
@@ -85,7 +90,7 @@ internal sealed class SettingsStoreTable
             int bad = ReadSection(root, IntsName, path, TryGetInt, Ints)
                 + ReadSection(root, FloatsName, path, TryGetFloat, Floats)
                 + ReadSection(root, StringsName, path, TryGetString, Strings);
-            return bad == 0 ? FileCheck.Good : FileCheck.Damaged;
+            return bad == 0 && isText ? FileCheck.Good : FileCheck.Damaged;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Unicode;
 using RampRush.Engine;
 
 namespace RampRush.Game.State;
@@ -37,6 +38,9 @@ internal static class PrefsFileFormat
     public static FileCheck Read(byte[] content, string path, out Dictionary<string, object>? table)
     {
         table = null;
+        // Bytes that are not UTF-8 are read as U+FFFD; the file then counts as damaged and is kept aside.
+        bool isText = Utf8.IsValid(content);
+        if (!isText) Log.Warning($"{path} holds bytes that are not UTF-8 text");
         string line = FirstLine(content);
         if (line.Length == 0)
         {
@@ -46,7 +50,7 @@ internal static class PrefsFileFormat
         Log.Info(line);
 
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
-        bool damaged = false;
+        bool damaged = !isText;
         string[] texts = line.Split(EntrySeparator);
         for (int index = 0; index < texts.Length; index++)
         {

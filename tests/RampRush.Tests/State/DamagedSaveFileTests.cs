@@ -49,6 +49,17 @@ public sealed class DamagedSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_are_not_text_cost_only_their_own_characters()
+    {
+        byte[] file = [.. "Name : A"u8, 0xFF, .. " : System.String ; Coins : 5 : System.Int32\n"u8];
+        File.WriteAllBytes(SavePath, file);
+
+        Assert.Equal(5, PrefsFile.GetInt("Coins", 0));
+        Assert.Equal("A\uFFFD", PrefsFile.GetString("Name", ""));
+        Assert.Equal(file, File.ReadAllBytes(SavePath + ".bad"));
+    }
+
+    [Fact]
     public void Each_bad_entry_gets_its_own_warning()
     {
         File.WriteAllText(SavePath, "one ; A : x : System.Int32 ; B : 2 : System.Int32 ; two : 2\n");
