@@ -42,10 +42,10 @@ public sealed class AtomicFile
     /// <summary>
     /// Reads the file, or its backup when the file is missing, unreadable or unusable. <paramref name="read"/>
     /// parses the bytes of one candidate (its path is given for messages) and keeps what it read unless it
-    /// answers <see cref="FileCheck.Unusable"/>. Returns false when neither candidate gave anything:
-    /// a new player, or a loss that the log has already explained.
+    /// answers <see cref="FileCheck.Unusable"/>. When neither gives anything the reader has kept nothing: a new
+    /// player, or a loss that the log has explained.
     /// </summary>
-    public bool Open(Func<byte[], string, FileCheck> read)
+    public void Open(Func<byte[], string, FileCheck> read)
     {
         _fileIsGood = false;
         RemoveUnfinishedWrite();
@@ -57,21 +57,20 @@ public sealed class AtomicFile
             if (check == FileCheck.Good)
             {
                 _fileIsGood = true;
-                return true;
+                return;
             }
             KeepDamagedCopy(content);
-            if (check == FileCheck.Damaged) return true;
+            if (check == FileCheck.Damaged) return;
         }
 
         byte[]? backup = TryRead(BackupPath, out _);
         if (backup == null || read(backup, BackupPath) == FileCheck.Unusable)
         {
             if (exists) Log.Warning($"Nothing could be read from {Path}; starting from defaults");
-            return false;
+            return;
         }
         string why = !exists ? "missing" : content == null ? "unreadable" : "unusable";
         Log.Warning($"{Path} is {why}; using the backup {BackupPath}");
-        return true;
     }
 
     /// <summary>

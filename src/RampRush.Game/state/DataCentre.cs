@@ -10,6 +10,8 @@ public static partial class DataCentre
     public const int CarCount = 10;
     public const int LevelCount = 30;
     public const int EnvironmentCount = 3;
+    public const int VehiclePriceCount = 12;
+    public const int DailyRewardCount = 8;
 
     /// <summary>Level index being played in the chosen environment.</summary>
     public static int CurrentLevel;
@@ -88,10 +90,10 @@ public static partial class DataCentre
     public static readonly bool[] VehicleUnlocked = new bool[CarCount];
 
     /// <summary>Coin price of each car; entries 10 and 11 belong to no car. A constant table, not saved.</summary>
-    public static readonly int[] VehiclePrice = new int[12];
+    public static readonly int[] VehiclePrice = new int[VehiclePriceCount];
 
     /// <summary>The amounts a daily-reward claim picks from.</summary>
-    public static readonly int[] DailyRewardArray = new int[8];
+    public static readonly int[] DailyRewardArray = new int[DailyRewardCount];
 
     // Per-car upgrade lines, by car index: bar fill (0 to 1), the physics value, the upgrade level, and the step one upgrade adds to the bar.
     public static readonly float[] Car_SPEED = new float[CarCount];

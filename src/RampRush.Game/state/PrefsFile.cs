@@ -28,9 +28,6 @@ public static class PrefsFile
         }
     }
 
-    /// <summary>The full path of the save file.</summary>
-    public static string FilePath => Opened().Path;
-
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
