@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -16,6 +17,9 @@ internal sealed class SettingsStoreTable
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
     private const string StringsName = "strings";
+
+    // The file is read by people and this store, never embedded in a page, so letters stay as they are.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
 
@@ -40,7 +44,7 @@ internal sealed class SettingsStoreTable
     public byte[] ToJson()
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteStartObject(IntsName);
