@@ -26,7 +26,14 @@ public static class GameHost
     public static void Boot(GameOptions options)
     {
         Options = options;
-        Application.persistentDataPath = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Application.persistentDataPath = DataFolder.Resolve(options.DataDir);
+        }
+        catch (DataFolderException e)
+        {
+            throw new ArgumentException(e.Message, e);
+        }
         Log.OpenFile(Application.persistentDataPath);
         Log.Info($"Ramp Rush starting ({(options.Headless ? "headless" : "windowed")}), data in {Application.persistentDataPath}");
 
