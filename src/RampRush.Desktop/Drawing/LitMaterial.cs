@@ -1,0 +1,56 @@
+using RampRush.Engine;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace RampRush.Desktop.Drawing;
+
+public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2 }
+
+/// <summary>The one lighting shader and its material: the scene's sun, ambient light and fog, a tint per draw.</summary>
+public sealed unsafe class LitMaterial : IDisposable
+{
+    private Material _material;
+    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _mode;
+
+    public LitMaterial()
+    {
+        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile; see the raylib log above.");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogStart = Raylib.GetShaderLocation(shader, "fogStart");
+        _fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
+        _eyePosition = Raylib.GetShaderLocation(shader, "eyePosition");
+        _mode = Raylib.GetShaderLocation(shader, "mode");
+    }
+
+    /// <summary>Loads the scene's light and fog and the viewer's position; once per camera.</summary>
+    public void BeginView(Vector3 eye)
+    {
+        var shader = _material.Shader;
+        Raylib.SetShaderValue(shader, _sunDirection, Vector3.Normalize(RenderSettings.sunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _sunColor, Rgb(RenderSettings.sunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _ambientColor, Rgb(RenderSettings.ambientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogColor, Rgb(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogStart, RenderSettings.fogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _fogEnd, RenderSettings.fogEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _eyePosition, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> with a local-to-world matrix in System.Numerics form.</summary>
+    public void Draw(RlMesh mesh, Matrix4x4 localToWorld, Color32 tint, SurfaceMode mode)
+    {
+        Raylib.SetShaderValue(_material.Shader, _mode, (int)mode, ShaderUniformDataType.Int);
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint.ToRaylib();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(localToWorld));
+    }
+
+    public static Vector3 Rgb(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f);
+
+    // Unloading the material also unloads its shader.
+    public void Dispose() => Raylib.UnloadMaterial(_material);
+}

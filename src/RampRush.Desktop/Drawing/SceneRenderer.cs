@@ -1,0 +1,142 @@
+using RampRush.Engine;
+using Raylib_cs;
+
+namespace RampRush.Desktop.Drawing;
+
+/// <summary>
+/// The 3D view: every enabled camera, lowest depth first, into its own part of the window: the
+/// sky, the opaque meshes, the blob shadows, the transparent meshes far to near, the particles.
+/// With no camera the window shows the scene's flat background (menus).
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly LitMaterial _material = new();
+    private readonly SkyRenderer _sky;
+    private readonly ShadowRenderer _shadows;
+    private readonly SceneDrawables _drawables = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new();
+
+    public SceneRenderer()
+    {
+        _sky = new SkyRenderer(_meshes);
+        _shadows = new ShadowRenderer(_meshes, _material);
+    }
+
+    public void Draw(int windowWidth, int windowHeight)
+    {
+        Raylib.ClearBackground(RenderSettings.background.ToRaylib());
+        SortCamerasByDepth();
+        if (_cameras.Count > 0)
+        {
+            _drawables.Collect();
+            for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], windowWidth, windowHeight);
+            Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        }
+        _meshes.EndFrame();
+    }
+
+    private void DrawCamera(Camera camera, int windowWidth, int windowHeight)
+    {
+        var view = CameraView.Of(camera, windowWidth, windowHeight);
+        var vp = view.Viewport;
+        if (vp.Width == 0 || vp.Height == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        // GL counts viewport and scissor rows from the bottom of the window.
+        int bottom = windowHeight - vp.Y - vp.Height;
+        Rlgl.Viewport(vp.X, bottom, vp.Width, vp.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vp.X, bottom, vp.Width, vp.Height);
+        // Each camera starts from a clean depth buffer in its own rectangle, like an overlay camera would.
+        Rlgl.ClearScreenBuffers();
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(view.ProjectionForRaylib);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view.ViewForRaylib);
+        Rlgl.EnableDepthTest();
+
+        _sky.Draw(view);
+        _material.BeginView(view.Eye);
+        DrawOpaque(view);
+        _shadows.Draw(_drawables.Shadows, view);
+        DrawTransparent(view);
+        ParticleRenderer.Draw(_drawables.Particles, view);
+
+        Raylib.EndMode3D();
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawOpaque(in CameraView view)
+    {
+        var list = _drawables.Opaque;
+        for (int i = 0; i < list.Count; i++) DrawRenderer(list[i], view);
+    }
+
+    private void DrawTransparent(in CameraView view)
+    {
+        var list = _drawables.Transparent;
+        if (list.Count == 0) return;
+        _farToNear.Clear();
+        for (int i = 0; i < list.Count; i++)
+            _farToNear.Add((Vector3.DistanceSquared(list[i].transform.position, view.Eye), list[i]));
+        // Insertion sort: few transparent meshes, no allocation.
+        for (int i = 1; i < _farToNear.Count; i++)
+        {
+            var item = _farToNear[i];
+            int j = i - 1;
+            while (j >= 0 && _farToNear[j].distance < item.distance)
+            {
+                _farToNear[j + 1] = _farToNear[j];
+                j--;
+            }
+            _farToNear[j + 1] = item;
+        }
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _farToNear.Count; i++) DrawRenderer(_farToNear[i].renderer, view);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawRenderer(MeshRenderer renderer, in CameraView view)
+    {
+        var mesh = renderer.mesh!;
+        var model = renderer.transform.localToWorldMatrix;
+        var bounds = mesh.Bounds;
+        var centre = Vector3.Transform(bounds.Center, model);
+        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        if (!view.CanSee(centre, bounds.Size.Length() * 0.5f * scale)) return;
+        if (!_meshes.TryGet(mesh, out var uploaded)) return;
+        _material.Draw(uploaded, model, renderer.tint, renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit);
+    }
+
+    private void SortCamerasByDepth()
+    {
+        _cameras.Clear();
+        var all = Camera.allCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var camera = all[i];
+            if (!camera.isActiveAndEnabled) continue;
+            int j = _cameras.Count - 1;
+            _cameras.Add(camera);
+            while (j >= 0 && _cameras[j].depth > camera.depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = camera;
+        }
+    }
+
+    public void Dispose()
+    {
+        _sky.Dispose();
+        _material.Dispose();
+        _meshes.Dispose();
+    }
+}

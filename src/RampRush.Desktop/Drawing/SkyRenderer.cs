@@ -1,0 +1,46 @@
+using RampRush.Engine;
+using Raylib_cs;
+
+namespace RampRush.Desktop.Drawing;
+
+/// <summary>
+/// The sky: a cube around the eye, coloured by the height of each view direction from the
+/// horizon colour to the top colour. Drawn first, without depth, so everything else covers it.
+/// </summary>
+public sealed unsafe class SkyRenderer : IDisposable
+{
+    private readonly RampRush.Engine.Mesh _cube;
+    private readonly MeshCache _meshes;
+    private Material _material;
+    private readonly int _skyTop, _skyHorizon;
+
+    public SkyRenderer(MeshCache meshes)
+    {
+        _meshes = meshes;
+        var builder = new MeshBuilder();
+        builder.AddBox(Vector3.Zero, new Vector3(2f, 2f, 2f), Color32.White);
+        _cube = builder.Build("sky");
+        var shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sky shader did not compile; see the raylib log above.");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _skyTop = Raylib.GetShaderLocation(shader, "skyTop");
+        _skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
+    }
+
+    public void Draw(in CameraView view)
+    {
+        if (!_meshes.TryGet(_cube, out var cube)) return;
+        Raylib.SetShaderValue(_material.Shader, _skyTop, LitMaterial.Rgb(RenderSettings.skyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_material.Shader, _skyHorizon, LitMaterial.Rgb(RenderSettings.skyHorizon), ShaderUniformDataType.Vec3);
+        // Half the far distance keeps the cube's corners inside the view volume.
+        var model = Matrix4x4.CreateScale(view.Far * 0.5f) * Matrix4x4.CreateTranslation(view.Eye);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(cube, _material, Matrix4x4.Transpose(model));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => Raylib.UnloadMaterial(_material);
+}

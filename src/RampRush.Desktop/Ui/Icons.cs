@@ -1,0 +1,159 @@
+using RampRush.Desktop.Drawing;
+using RampRush.Engine;
+using Raylib_cs;
+
+namespace RampRush.Desktop.Ui;
+
+/// <summary>
+/// The built-in pictures an <see cref="Image.sprite"/> can name, drawn from raylib shapes in the
+/// image's colour, centred in the largest square of its box. Cut-outs (key hole, hub) use a dark
+/// shade of the same colour.
+/// </summary>
+public static class Icons
+{
+    /// <summary>Draws the named icon; false when the name is not one of ours (the caller draws a plain box).</summary>
+    public static bool TryDraw(string name, Rectangle box, Color32 color)
+    {
+        float s = MathF.Min(box.Width, box.Height);
+        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        var fill = color.ToRaylib();
+        var dark = color.Scale(0.35f).ToRaylib();
+        switch (name)
+        {
+            case "circle": Raylib.DrawCircleV(c, s * 0.5f, fill); return true;
+            case "star": Star(c, s, fill); return true;
+            case "star_empty": StarOutline(c, s, fill); return true;
+            case "lock": Lock(c, s, fill, dark); return true;
+            case "coin": Coin(c, s, color); return true;
+            case "pause": Pause(c, s, fill); return true;
+            case "play": Triangle(c + new Vector2(-0.28f, -0.35f) * s, c + new Vector2(-0.28f, 0.35f) * s, c + new Vector2(0.38f, 0f) * s, fill); return true;
+            case "arrow_left": Arrow(c, s, new Vector2(-1f, 0f), fill); return true;
+            case "arrow_right": Arrow(c, s, new Vector2(1f, 0f), fill); return true;
+            case "arrow_up": Arrow(c, s, new Vector2(0f, -1f), fill); return true;
+            case "arrow_down": Arrow(c, s, new Vector2(0f, 1f), fill); return true;
+            case "nitro": Nitro(c, s, fill, dark); return true;
+            case "gear": Gear(c, s, fill, dark); return true;
+            case "home": Home(c, s, fill, dark); return true;
+            case "restart": Restart(c, s, fill); return true;
+            case "car": Car(c, s, fill, dark); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>A filled triangle in any vertex order (raylib draws only one winding).</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross < 0f) Raylib.DrawTriangle(a, b, c, color);
+        else Raylib.DrawTriangle(a, c, b, color);
+    }
+
+    private static void Box(Vector2 c, float s, float x, float y, float w, float h, float roundness, Color color) =>
+        Raylib.DrawRectangleRounded(new Rectangle(c.X + x * s, c.Y + y * s, w * s, h * s), roundness, 6, color);
+
+    private static Vector2 StarPoint(Vector2 c, float s, int i)
+    {
+        float radius = (i % 2 == 0 ? 0.5f : 0.21f) * s;
+        float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+        return c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+    }
+
+    private static void Star(Vector2 c, float s, Color color)
+    {
+        for (int i = 0; i < 10; i++) Triangle(c, StarPoint(c, s, i), StarPoint(c, s, i + 1), color);
+    }
+
+    private static void StarOutline(Vector2 c, float s, Color color)
+    {
+        float thick = MathF.Max(1.5f, s * 0.07f);
+        for (int i = 0; i < 10; i++)
+        {
+            var a = StarPoint(c, s * 0.92f, i);
+            Raylib.DrawLineEx(a, StarPoint(c, s * 0.92f, i + 1), thick, color);
+            Raylib.DrawCircleV(a, thick * 0.5f, color);
+        }
+    }
+
+    private static void Lock(Vector2 c, float s, Color fill, Color dark)
+    {
+        Raylib.DrawRing(c + new Vector2(0f, -0.08f) * s, 0.17f * s, 0.27f * s, 180f, 360f, 16, fill);
+        Box(c, s, -0.27f, -0.09f, 0.1f, 0.1f, 0f, fill);
+        Box(c, s, 0.17f, -0.09f, 0.1f, 0.1f, 0f, fill);
+        Box(c, s, -0.36f, -0.02f, 0.72f, 0.5f, 0.25f, fill);
+        Raylib.DrawCircleV(c + new Vector2(0f, 0.17f) * s, 0.07f * s, dark);
+        Box(c, s, -0.03f, 0.18f, 0.06f, 0.16f, 0f, dark);
+    }
+
+    private static void Coin(Vector2 c, float s, Color32 color)
+    {
+        Raylib.DrawCircleV(c, 0.5f * s, color.ToRaylib());
+        Raylib.DrawCircleV(c, 0.37f * s, color.Scale(0.82f).ToRaylib());
+        Box(c, s, -0.07f, -0.22f, 0.14f, 0.44f, 0.5f, color.Scale(1.15f).ToRaylib());
+    }
+
+    private static void Pause(Vector2 c, float s, Color color)
+    {
+        Box(c, s, -0.3f, -0.36f, 0.2f, 0.72f, 0.3f, color);
+        Box(c, s, 0.1f, -0.36f, 0.2f, 0.72f, 0.3f, color);
+    }
+
+    /// <summary>A shaft and a head pointing along <paramref name="direction"/>.</summary>
+    private static void Arrow(Vector2 c, float s, Vector2 direction, Color color)
+    {
+        var side = new Vector2(-direction.Y, direction.X);
+        Vector2 P(float along, float across) => c + (direction * along + side * across) * s;
+        Triangle(P(0.45f, 0f), P(0f, -0.38f), P(0f, 0.38f), color);
+        Triangle(P(-0.42f, -0.11f), P(0.02f, -0.11f), P(0.02f, 0.11f), color);
+        Triangle(P(-0.42f, -0.11f), P(0.02f, 0.11f), P(-0.42f, 0.11f), color);
+    }
+
+    private static void Nitro(Vector2 c, float s, Color fill, Color dark)
+    {
+        Box(c, s, -0.11f, -0.48f, 0.22f, 0.1f, 0.3f, fill);
+        Box(c, s, -0.08f, -0.4f, 0.16f, 0.16f, 0f, fill);
+        Box(c, s, -0.22f, -0.26f, 0.44f, 0.74f, 0.45f, fill);
+        Box(c, s, -0.22f, 0.02f, 0.44f, 0.12f, 0f, dark);
+    }
+
+    private static void Gear(Vector2 c, float s, Color fill, Color dark)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            var at = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (0.38f * s);
+            Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, 0.22f * s, 0.17f * s), new Vector2(0.11f * s, 0.085f * s), angle * 180f / MathF.PI, fill);
+        }
+        Raylib.DrawCircleV(c, 0.34f * s, fill);
+        Raylib.DrawCircleV(c, 0.13f * s, dark);
+    }
+
+    private static void Home(Vector2 c, float s, Color fill, Color dark)
+    {
+        Triangle(c + new Vector2(0f, -0.46f) * s, c + new Vector2(-0.48f, -0.02f) * s, c + new Vector2(0.48f, -0.02f) * s, fill);
+        Box(c, s, -0.33f, -0.06f, 0.66f, 0.5f, 0f, fill);
+        Box(c, s, -0.09f, 0.16f, 0.18f, 0.28f, 0f, dark);
+    }
+
+    private static void Restart(Vector2 c, float s, Color color)
+    {
+        const float start = -60f, end = 240f;
+        Raylib.DrawRing(c, 0.24f * s, 0.36f * s, start, end, 24, color);
+        float angle = end * MathF.PI / 180f;
+        var radial = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var along = new Vector2(-radial.Y, radial.X);
+        var at = c + radial * (0.3f * s);
+        Triangle(at + along * (0.2f * s), at + radial * (0.17f * s), at - radial * (0.17f * s), color);
+    }
+
+    private static void Car(Vector2 c, float s, Color fill, Color dark)
+    {
+        Box(c, s, -0.26f, -0.3f, 0.48f, 0.3f, 0.5f, fill);
+        Box(c, s, -0.48f, -0.08f, 0.96f, 0.28f, 0.4f, fill);
+        foreach (float x in (ReadOnlySpan<float>)[-0.27f, 0.27f])
+        {
+            var wheel = c + new Vector2(x, 0.22f) * s;
+            Raylib.DrawCircleV(wheel, 0.13f * s, dark);
+            Raylib.DrawCircleV(wheel, 0.05f * s, fill);
+        }
+    }
+}

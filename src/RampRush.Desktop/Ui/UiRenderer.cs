@@ -1,0 +1,130 @@
+using RampRush.Desktop.Drawing;
+using RampRush.Engine;
+using Raylib_cs;
+using Image = RampRush.Engine.Image;
+
+namespace RampRush.Desktop.Ui;
+
+/// <summary>
+/// Draws the canvases over the 3D view, bottom-most graphic first. Boxes may be rounded,
+/// outlined, partly filled or one of the built-in icons; a widget that cannot be pressed is
+/// drawn dimmed, a pressed button darker and the button under the pointer a little brighter.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private const float Dimmed = 0.55f;
+    private const float PressedShade = 0.82f;
+    private const float HoverShade = 1.12f;
+
+    private readonly List<Graphic> _graphics = new();
+    private readonly TextDrawer _text = new();
+
+    public void Draw()
+    {
+        UiTree.CollectGraphics(_graphics);
+        if (_graphics.Count > 0)
+        {
+            float scale = Screen.uiScale;
+            var hovered = UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition));
+            for (int i = 0; i < _graphics.Count; i++)
+            {
+                var graphic = _graphics[i];
+                var transform = graphic.GetComponent<RectTransform>();
+                if (transform == null) continue;
+                var box = transform.rect;
+                var color = Shade(graphic, hovered);
+                if (color.a == 0) continue;
+                switch (graphic)
+                {
+                    case Text text: _text.Draw(text, box, scale, color); break;
+                    case Image image: DrawImage(image, Pixels(box, scale), color, scale); break;
+                }
+            }
+        }
+        _text.EndFrame();
+    }
+
+    private static Color32 Shade(Graphic graphic, Selectable? hovered)
+    {
+        var color = graphic.color;
+        var owner = graphic.GetComponentInParent<Selectable>();
+        if (owner == null) return color;
+        if (!owner.interactable) return color.Scale(Dimmed);
+        // Only the widget's own picture reacts to the pointer; its caption stays as it is.
+        if (owner.gameObject != graphic.gameObject) return color;
+        if (owner.isPressed) return color.Scale(PressedShade);
+        return owner == hovered ? color.Scale(HoverShade) : color;
+    }
+
+    private static void DrawImage(Image image, Rectangle box, Color32 color, float scale)
+    {
+        var slider = image.GetComponent<Slider>();
+        if (slider != null)
+        {
+            DrawSlider(slider, box, color);
+            return;
+        }
+        float roundness = RaylibRoundness(image.roundness);
+        if (image.outline > 0f)
+            Raylib.DrawRectangleRoundedLinesEx(box, roundness, 0, image.outline * scale, image.outlineColor.ToRaylib());
+
+        if (image.filled && image.fillMethod == FillMethod.Radial360 && image.sprite.Length == 0)
+        {
+            DrawPie(box, image.fillAmount, color);
+            return;
+        }
+        bool clipped = image.filled && Clip(box, image.fillAmount, image.fillMethod);
+        if (!(image.filled && image.fillAmount <= 0f))
+        {
+            if (image.sprite.Length == 0 || !Icons.TryDraw(image.sprite, box, color))
+                Raylib.DrawRectangleRounded(box, roundness, 0, color.ToRaylib());
+        }
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Limits drawing to the filled part: from the left for horizontal fills, from the bottom for vertical ones.</summary>
+    private static bool Clip(Rectangle box, float amount, FillMethod method)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount >= 1f || method == FillMethod.Radial360) return false;
+        if (method == FillMethod.Horizontal)
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Round(box.Width * amount), (int)MathF.Ceiling(box.Height) + 1);
+        else
+        {
+            float height = box.Height * amount;
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Round(box.Y + box.Height - height), (int)MathF.Ceiling(box.Width) + 1, (int)MathF.Round(height));
+        }
+        return true;
+    }
+
+    /// <summary>A radial fill: a pie clockwise from twelve o'clock.</summary>
+    private static void DrawPie(Rectangle box, float amount, Color32 color)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f) return;
+        var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        float radius = MathF.Min(box.Width, box.Height) * 0.5f;
+        Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * amount, 48, color.ToRaylib());
+    }
+
+    /// <summary>A slider's own box is its track: a darker bar, the filled part up to the value, a knob at the value.</summary>
+    private static void DrawSlider(Slider slider, Rectangle box, Color32 color)
+    {
+        float t = Math.Clamp(slider.normalizedValue, 0f, 1f);
+        float trackHeight = MathF.Max(4f, box.Height * 0.35f);
+        var track = new Rectangle(box.X, box.Y + (box.Height - trackHeight) * 0.5f, box.Width, trackHeight);
+        Raylib.DrawRectangleRounded(track, 1f, 0, color.Scale(0.4f).ToRaylib());
+        if (t > 0f) Raylib.DrawRectangleRounded(track with { Width = box.Width * t }, 1f, 0, color.ToRaylib());
+        var knob = new Vector2(box.X + box.Width * t, box.Y + box.Height * 0.5f);
+        float radius = MathF.Max(6f, box.Height * 0.5f);
+        Raylib.DrawCircleV(knob, radius, new Color32(0, 0, 0, 90).ToRaylib());
+        Raylib.DrawCircleV(knob, radius * 0.85f, Color32.White.Scale(slider.isPressed ? 0.85f : 1f).ToRaylib());
+    }
+
+    /// <summary>Our roundness is a fraction of the shorter side (0.5 a capsule); raylib's is of half of it.</summary>
+    public static float RaylibRoundness(float roundness) => Math.Clamp(roundness * 2f, 0f, 1f);
+
+    private static Rectangle Pixels(Rect r, float scale) => new(r.x * scale, r.y * scale, r.width * scale, r.height * scale);
+
+    public void Dispose() => _text.Dispose();
+}
