@@ -1,0 +1,224 @@
+using RampRush.Engine;
+using RampRush.Game.State;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Game.Level;
+
+/// <summary>
+/// The nitro button of the driving HUD. While it is held (by the pointer, or by a nitro key) the car
+/// gets its nitro top speed and a strong fixed torque, the flame and the nitro sound play, the chase
+/// camera pulls back and the gauge drains; an empty gauge ends the boost and hides the button until
+/// the next bottle. In free roam the gauge never drains.
+/// The component sits on the holder of the button object "NOS", so the camera keeps easing back
+/// while the button is hidden.
+/// </summary>
+public sealed class Booster : Component
+{
+    public const float BoostTorque = 25000f;
+    /// <summary>Gauge drained per second of game time: a full gauge lasts about 5.9 s.</summary>
+    public const float DrainPerSecond = 0.17f;
+    public const float PullBackMetres = 5f;
+    /// <summary>Camera steps in metres per frame (not per second).</summary>
+    public const float PullBackPerFrame = 0.11f;
+    public const float ReturnPerFrame = 0.07f;
+
+    /// <summary>The object with the car's boost input (its vehicle controller); the car unless set.</summary>
+    public GameObject? racer;
+    /// <summary>The player's car: the one carrying <see cref="playercontroller"/> unless set.</summary>
+    public GameObject? playerCar;
+    /// <summary>The button object "NOS", hidden while the gauge is empty.</summary>
+    public GameObject? nitroButton;
+    /// <summary>The gauge; its fill (0 to 1) is the nitro left.</summary>
+    public Image? fillNos;
+    /// <summary>The gauge's glow, shown while boosting.</summary>
+    public Image? fillBg;
+    /// <summary>The car's nitro flame, shown while boosting.</summary>
+    public GameObject? nosPartical;
+    /// <summary>The gauge drains while set.</summary>
+    public bool IsFillAmount;
+    /// <summary>True until the first frame of a press applies the boost torque.</summary>
+    public bool is_Accelarator = true;
+    /// <summary>The chase camera pulls back while set and eases back otherwise.</summary>
+    public bool iscameraMove;
+    /// <summary>The chase camera's normal distance.</summary>
+    public static float cameraPos1;
+    /// <summary>The pulled-back distance.</summary>
+    public float cameraPos2;
+
+    /// <summary>The button of the current scene; a nitro pickup refills its gauge.</summary>
+    public static Booster? instance;
+
+    private AudioSource? _sound;
+    private VehicleController? _vehicle;
+    private PlayerCarInput? _keys;
+    private ChaseCamera? _chase;
+    private bool _pointerHeld;
+    private bool _keyHeld;
+
+    private bool buttonShown => nitroButton != null && nitroButton.activeInHierarchy;
+
+    private static int car => Math.Clamp(DataCentre.CurrentVehicleinSelection, 0, DataCentre.CarCount - 1);
+
+    protected override void Awake()
+    {
+        instance = this;
+        _sound = GetComponent<AudioSource>();
+    }
+
+    protected override void Start()
+    {
+        playercontroller.activeScene = SceneManager.GetActiveScene();
+        iscameraMove = false;
+        FindCar();
+        is_Accelarator = true;
+        FindChaseCamera();
+        Log.Info($"Nos Particals={nosPartical}");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnDisable() => LetGo();
+
+    /// <summary>The pointer went down on the button.</summary>
+    public void PointerDown() => Hold(ref _pointerHeld, true);
+
+    /// <summary>The pointer let go of the button.</summary>
+    public void PointerUp() => Hold(ref _pointerHeld, false);
+
+    /// <summary>Starts boosting.</summary>
+    public void Press()
+    {
+        FindCar();
+        _vehicle?.PressBoost();
+        _sound?.Play();
+        nosPartical?.SetActive(true);
+        if (DataCentre.TutorialState == 1)
+        {
+            var hints = GameMaster.instance?.Tutorial_States;
+            if (hints != null && hints.Length > 1) hints[1].SetActive(false);
+            Time.timeScale = 1f;
+            DataCentre.TutorialState = 2;
+            DataCentre.Save();
+        }
+        if (is_Accelarator)
+        {
+            if (_vehicle != null) _vehicle.engineTorque = BoostTorque;
+            is_Accelarator = false;
+            iscameraMove = true;
+        }
+        if (_vehicle != null) _vehicle.maxSpeedKmh = DataCentre.Car_NITRO_ORIGNAL[car];
+        if (!playercontroller.inFreeRoam) fillBg?.gameObject.SetActive(true);
+        IsFillAmount = true;
+    }
+
+    /// <summary>Stops boosting.</summary>
+    public void Release()
+    {
+        _sound?.Stop();
+        _vehicle?.ReleaseBoost();
+        nosPartical?.SetActive(false);
+        switchMethodeUp();
+        IsFillAmount = false;
+    }
+
+    /// <summary>Ends the boost: the car gets back its own top speed and torque.</summary>
+    public void switchMethodeUp()
+    {
+        _sound?.Stop();
+        _vehicle?.ReleaseBoost();
+        nosPartical?.SetActive(false);
+        is_Accelarator = true;
+        iscameraMove = false;
+        if (_vehicle == null) return;
+        _vehicle.maxSpeedKmh = DataCentre.Car_SPEED_ORIGNAL[car];
+        _vehicle.engineTorque = DataCentre.Car_ACCEL_ORIGNAL[car];
+    }
+
+    protected override void Update()
+    {
+        FindCar();
+        if (buttonShown) Hold(ref _keyHeld, _keys != null && _keys.nitroKeyHeld);
+        else LetGo();
+        if (!playercontroller.inFreeRoam && IsFillAmount && fillNos != null) Drain();
+        MoveCamera();
+    }
+
+    private void Drain()
+    {
+        fillNos!.fillAmount = MathF.Max(0f, fillNos.fillAmount - DrainPerSecond * Time.deltaTime);
+        if (fillNos.fillAmount > 0f) return;
+        switchMethodeUp();
+        fillBg?.gameObject.SetActive(false);
+        nosPartical?.SetActive(false);
+        iscameraMove = false;
+        IsFillAmount = false;
+        nitroButton?.SetActive(false);
+    }
+
+    private void MoveCamera()
+    {
+        if (_chase == null || _chase.isDestroyed) FindChaseCamera();
+        if (_chase == null) return;
+        if (iscameraMove)
+        {
+            if (_chase.distance <= cameraPos2) _chase.distance = MathF.Min(_chase.distance + PullBackPerFrame, cameraPos2);
+        }
+        else if (_chase.distance > cameraPos1)
+        {
+            _chase.distance = MathF.Max(_chase.distance - ReturnPerFrame, cameraPos1);
+        }
+    }
+
+    // The pointer and the nitro keys hold the same button: the boost starts with the first to go
+    // down and ends with the last to come up.
+    private void Hold(ref bool source, bool held)
+    {
+        if (source == held) return;
+        bool wasHeld = _pointerHeld || _keyHeld;
+        source = held;
+        bool isHeld = _pointerHeld || _keyHeld;
+        if (isHeld && !wasHeld) Press();
+        else if (!isHeld && wasHeld) Release();
+    }
+
+    private void LetGo()
+    {
+        if (!_pointerHeld && !_keyHeld) return;
+        _pointerHeld = _keyHeld = false;
+        Release();
+    }
+
+    private void FindCar()
+    {
+        if (playerCar != null && !playerCar.isDestroyed && _vehicle != null) return;
+        if (playerCar == null || playerCar.isDestroyed) playerCar = playercontroller.instance?.gameObject;
+        if (playerCar == null) return;
+        if (racer == null || racer.isDestroyed) racer = playerCar;
+        _vehicle = racer.GetComponent<VehicleController>();
+        _keys = playerCar.GetComponent<PlayerCarInput>();
+        if (nosPartical == null || nosPartical.isDestroyed) nosPartical = FindBelow(playerCar.transform, CarFactory.NitroFlameName);
+    }
+
+    private void FindChaseCamera()
+    {
+        _chase = GameObject.FindWithTag(ChaseCamera.Tag)?.GetComponent<ChaseCamera>();
+        if (_chase == null) return;
+        cameraPos1 = _chase.distance;
+        cameraPos2 = cameraPos1 + PullBackMetres;
+    }
+
+    private static GameObject? FindBelow(Transform parent, string childName)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.name == childName) return child.gameObject;
+            var found = FindBelow(child, childName);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
