@@ -35,12 +35,54 @@ public static class UiFactory
         return go;
     }
 
+    /// <summary>An empty layout node of a fixed size placed at an anchor of its parent (a slot other builders fill).</summary>
+    public static GameObject Area(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor, offset, size);
+        return go;
+    }
+
+    /// <summary>An empty layout node spanning the parent's full width along its bottom edge.</summary>
+    public static GameObject BottomBand(Transform parent, string name, float height)
+    {
+        var go = new GameObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.anchoredPosition = Vector2.Zero;
+        rect.sizeDelta = new Vector2(0f, height);
+        return go;
+    }
+
     /// <summary>A full-size coloured panel over its parent (it takes the pointer, so it blocks what is behind).</summary>
     public static GameObject Panel(Transform parent, string name, Color32 color)
     {
         var go = new GameObject(name, parent);
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<Image>().color = color;
+        return go;
+    }
+
+    /// <summary>
+    /// A full-size backdrop shading from <paramref name="top"/> to <paramref name="bottom"/> in
+    /// horizontal bands; like a panel it takes the pointer, so it blocks what is behind.
+    /// </summary>
+    public static GameObject Gradient(Transform parent, string name, Color32 top, Color32 bottom, int bands = 36)
+    {
+        var go = Panel(parent, name, bottom);
+        for (int i = 0; i < bands; i++)
+        {
+            var band = new GameObject("Band" + i, go.transform);
+            var rect = band.AddComponent<RectTransform>();
+            rect.anchorMin = new Vector2(0f, i / (float)bands);
+            rect.anchorMax = new Vector2(1f, (i + 1) / (float)bands);
+            rect.sizeDelta = new Vector2(0f, 1f); // a hair of overlap, so no seam shows between bands
+            var image = band.AddComponent<Image>();
+            image.color = Color32.Lerp(top, bottom, (i + 0.5f) / bands);
+            image.raycastTarget = false;
+        }
         return go;
     }
 
@@ -91,6 +133,24 @@ public static class UiFactory
         if (caption.Length > 0)
             Label(go.transform, "Label", caption, fontSize, Center, Vector2.Zero, size);
         return button;
+    }
+
+    /// <summary>
+    /// A row of equal buttons centred along the bottom of <paramref name="parent"/>,
+    /// <paramref name="margin"/> above its bottom edge, in the order given.
+    /// </summary>
+    public static Button[] ButtonRow(Transform parent, float margin, Vector2 buttonSize, float gap,
+        params (string name, string caption, Color32 color, Action onClick)[] buttons)
+    {
+        var row = new Button[buttons.Length];
+        float step = buttonSize.X + gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, color, onClick) = buttons[i];
+            float x = (i - (buttons.Length - 1) / 2f) * step;
+            row[i] = Button(parent, name, caption, Bottom, new Vector2(x, -margin), buttonSize, color, onClick);
+        }
+        return row;
     }
 
     /// <summary>A horizontal progress bar: a dark track with a fill (child "Fill") whose fillAmount is the value.</summary>

@@ -1,0 +1,39 @@
+using RampRush.Engine;
+using RampRush.Game.Level;
+
+namespace RampRush.Game.Menus;
+
+/// <summary>
+/// Base of every full-screen menu panel. A panel never shows another one itself: it asks the
+/// menu manager to switch forward to a panel listed in <see cref="LegalMenus"/>, or back to the
+/// panel it came from. Panel identity is the concrete class. The per-frame step goes back when
+/// the back key goes down; a panel that defines its own step replaces that.
+/// </summary>
+public class IMenuController : GameController
+{
+    /// <summary>The panels this one may switch forward to; only the class of each entry counts.</summary>
+    public IMenuController[] LegalMenus = [];
+
+    /// <summary>The panel this one was last entered from by a forward switch.</summary>
+    protected IMenuController? previousMenu;
+
+    public virtual void setPreviousMenu(IMenuController? menu) => previousMenu = menu;
+
+    public virtual IMenuController? getPreviousMenu() => previousMenu;
+
+    public virtual void Activate() => gameObject.SetActive(true);
+
+    public virtual void Deactivate() => gameObject.SetActive(false);
+
+    public virtual void SwitchNextMenu(IMenuController next) => MenuManager.InstanceFor(GetType().Name)?.SwitchNextMenu(this, next);
+
+    public virtual void SwitchPreviousMenu() => MenuManager.InstanceFor(GetType().Name)?.SwitchPreviousMenu(this);
+
+    /// <summary>Told false when the panel loses the top of the chain and true when it becomes the top.</summary>
+    public virtual void IsFocus(bool focused) { }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) SwitchPreviousMenu();
+    }
+}

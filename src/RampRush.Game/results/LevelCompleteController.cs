@@ -1,0 +1,31 @@
+using RampRush.Engine;
+using RampRush.Game.Menus;
+
+namespace RampRush.Game.Results;
+
+/// <summary>
+/// Closes a finished level: stops the run timer, hides the driving controls and shows the run's
+/// time, with the ways on: home, replay, next level. The back key does nothing here.
+/// </summary>
+public sealed class LevelCompleteController : IMenuController
+{
+    public Text? LevelTimeText;
+
+    private readonly DrivingControls _controls = new();
+
+    protected override void OnEnable()
+    {
+        RunSummary.StopClock();
+        _controls.Hide();
+        if (LevelTimeText != null) LevelTimeText.text = RunSummary.ClockText;
+        Application.keepScreenOn = true;
+    }
+
+    protected override void Update() { }
+
+    public void Home() => RunExits.Home();
+
+    public void Restart() => RunExits.Restart();
+
+    public void NextButton() => RunExits.NextLevel();
+}

@@ -1,0 +1,50 @@
+using RampRush.Engine;
+using RampRush.Game.Menus;
+using RampRush.Game.Scenes;
+using RampRush.Game.State;
+
+namespace RampRush.Game.Results;
+
+/// <summary>
+/// The ways out of a run shared by the result and pause panels. Each plays the click, puts the
+/// loading screen back to its normal look and restores normal time before loading a scene
+/// behind the loading screen.
+/// </summary>
+public static class RunExits
+{
+    public const int LevelSceneIndex = 2;
+    public const int FreeRoamSceneIndex = 4;
+
+    /// <summary>Every menu switch after a run has been left waits this long.</summary>
+    public const float SwitchDelayAfterRun = 4f;
+
+    public static void Home()
+    {
+        var menus = Leave(nameof(Home));
+        if (menus == null) return;
+        menus.LoadScene(SceneList.MainMenu);
+        menus.SwitchMenuDelay = SwitchDelayAfterRun;
+    }
+
+    /// <summary>A new run of the same level, or of free roam when leaving free roam.</summary>
+    public static void Restart() =>
+        Leave(nameof(Restart))?.LoadScene(SceneManager.GetActiveScene().name == SceneList.FreeRoam ? FreeRoamSceneIndex : LevelSceneIndex);
+
+    /// <summary>A run of the next level; the last level is played again.</summary>
+    public static void NextLevel()
+    {
+        var menus = Leave(nameof(NextLevel));
+        if (menus == null) return;
+        DataCentre.CurrentLevel = Math.Min(DataCentre.CurrentLevel + 1, DataCentre.LevelCount - 1);
+        DataCentre.Save();
+        menus.LoadScene(LevelSceneIndex);
+    }
+
+    private static MenuManager? Leave(string exit)
+    {
+        LoadingScript.Loading_Index = 0;
+        MenuSound.Click();
+        Time.timeScale = 1f;
+        return MenuManager.InstanceFor($"{nameof(RunExits)}.{exit}");
+    }
+}

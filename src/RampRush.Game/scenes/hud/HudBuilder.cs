@@ -1,0 +1,57 @@
+using RampRush.Engine;
+using RampRush.Game.Level;
+using RampRush.Game.Scenes.Ui;
+
+namespace RampRush.Game.Scenes.Hud;
+
+/// <summary>
+/// The level HUD canvas: the HUD panel with the level number, the run clock and the pause button,
+/// the empty slots for the nitro button and the driving controls, and the result and pause panels.
+/// </summary>
+public static class HudBuilder
+{
+    public const int CanvasSortingOrder = 10;
+    public const float DrivingControlsHeight = 260f;
+
+    public static HudRefs Build()
+    {
+        var canvas = UiFactory.Canvas("HUDCanvas", CanvasSortingOrder);
+        // The HUD comes first, so its step runs before the pause panel's: the Escape press that
+        // resumes the game cannot pause it again in the same frame.
+        var hudObject = UiFactory.Group(canvas.transform, "HUD");
+        var hud = hudObject.AddComponent<HUDMenuController>();
+
+        // The content, not the HUD itself, is what a pause hides: the HUD stays enabled, so its
+        // timer goes on from where it stood when the game resumes.
+        var content = UiFactory.Group(hudObject.transform, "HudContent");
+        content.tag = HUDMenuController.PausCanvasTag;
+
+        var badge = UiFactory.Box(content.transform, "LevelBadge", UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(230f, 76f), UiTheme.PanelFill, 0.3f).transform;
+        UiFactory.Label(badge, "LevelCaption", "LEVEL", UiTheme.BodySize, UiFactory.Left, new Vector2(18f, 0f), new Vector2(110f, 60f), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        hud.LevelNumberLabel = UiFactory.Label(badge, "LevelNumber", "1", UiTheme.HeadingSize, UiFactory.Right, new Vector2(-18f, 0f), new Vector2(100f, 60f), TextAnchor.MiddleRight, UiTheme.Gold);
+        hud.TimeLabel = UiFactory.Label(content.transform, "TimeLabel", "00:00", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 14f), new Vector2(340f, 84f));
+        UiFactory.Button(content.transform, "PauseButton", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
+
+        var controlsSlot = UiFactory.BottomBand(content.transform, "DrivingControlsSlot", DrivingControlsHeight);
+        var nitroSlot = UiFactory.Area(content.transform, "NitroSlot", UiFactory.BottomRight, new Vector2(-40f, -(DrivingControlsHeight + 30f)), new Vector2(170f, 170f));
+
+        var panels = RunPanelsBuilder.Build(canvas.transform);
+        hud.LevelComplete = panels.LevelComplete;
+        hud.LevelTimeComplete = panels.LevelTimeComplete;
+        hud.LevelFailed = panels.LevelFailed;
+        hud.RivivePanel = panels.Revive;
+        hud.FreeTimeWatchAd = panels.FreeTime;
+        hud.PauseMenu = panels.Pause;
+        panels.Revive.LevelFailed = panels.LevelFailed;
+        panels.FreeTime.levelfailController = panels.LevelFailed;
+
+        // Forward switches of the run's panels. The way back from the pause and revive panels to
+        // the HUD is the menu stack's previous-panel switch.
+        hud.LegalMenus = [panels.LevelComplete, panels.LevelTimeComplete, panels.LevelFailed, panels.Revive, panels.FreeTime, panels.Pause];
+        panels.Revive.LegalMenus = [panels.LevelFailed];
+        panels.FreeTime.LegalMenus = [panels.LevelFailed];
+        panels.Pause.LegalMenus = [hud];
+
+        return new HudRefs(hud, canvas.GetComponent<Canvas>()!, content, nitroSlot.GetComponent<RectTransform>()!, controlsSlot.GetComponent<RectTransform>()!, panels);
+    }
+}
