@@ -5,11 +5,7 @@ namespace RampRush.Desktop.Drawing;
 /// <summary>A pixel rectangle of the window, top-left origin.</summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height);
 
-/// <summary>
-/// One camera's view of the world as raylib wants it. System.Numerics matrices act on row vectors
-/// (v * M); raylib's act on column vectors (M * v), so every matrix handed to raylib is the
-/// transpose of its System.Numerics form.
-/// </summary>
+/// <summary>One camera's view of the world: its eye and axes, view and projection matrices and window rectangle.</summary>
 public readonly struct CameraView
 {
     private readonly float _tanHalfX, _tanHalfY, _near, _far;
@@ -42,8 +38,8 @@ public readonly struct CameraView
     public PixelRect Viewport { get; }
     public float Far => _far;
 
-    public Matrix4x4 ViewForRaylib => Matrix4x4.Transpose(View);
-    public Matrix4x4 ProjectionForRaylib => Matrix4x4.Transpose(Projection);
+    public Matrix4x4 ViewForRaylib => RaylibMatrix.From(View);
+    public Matrix4x4 ProjectionForRaylib => RaylibMatrix.From(Projection);
 
     /// <summary>The view of <paramref name="camera"/> drawn into a window of the given size.</summary>
     public static CameraView Of(Camera camera, int windowWidth, int windowHeight)

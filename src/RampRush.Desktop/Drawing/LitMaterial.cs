@@ -46,7 +46,7 @@ public sealed unsafe class LitMaterial : IDisposable
     {
         Raylib.SetShaderValue(_material.Shader, _mode, (int)mode, ShaderUniformDataType.Int);
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint.ToRaylib();
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(localToWorld));
+        Raylib.DrawMesh(mesh, _material, RaylibMatrix.From(localToWorld));
     }
 
     public static Vector3 Rgb(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f);

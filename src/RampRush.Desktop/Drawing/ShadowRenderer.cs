@@ -29,8 +29,7 @@ public sealed class ShadowRenderer
         for (int i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
-            var origin = shadow.transform.position;
-            if (!GroundBelow(origin, shadow.length, out var point, out var normal, out float height)) continue;
+            if (!GroundBelow(shadow, out var point, out var normal, out float height)) continue;
             float fade = 1f - Math.Clamp(height / MathF.Max(shadow.length, 0.01f), 0f, 1f);
             float opacity = Math.Clamp(shadow.opacity, 0f, 1f) * fade;
             if (opacity <= 0.01f || !view.CanSee(point, shadow.radius)) continue;
@@ -41,14 +40,22 @@ public sealed class ShadowRenderer
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Where the ground is under <paramref name="origin"/>, within <paramref name="length"/>.</summary>
-    private static bool GroundBelow(Vector3 origin, float length, out Vector3 point, out Vector3 normal, out float height)
+    /// <summary>Where the ground is under the shadow's object: the first collider straight down, not counting the object's own body.</summary>
+    private static bool GroundBelow(BlobShadow shadow, out Vector3 point, out Vector3 normal, out float height)
     {
-        // Without a physics ray cast the ground is taken half a metre under the object.
-        height = 0.5f;
-        point = origin - new Vector3(0f, height, 0f);
-        normal = Vector3.UnitY;
-        return height <= length;
+        var origin = shadow.transform.position;
+        var own = shadow.GetComponentInParent<Rigidbody>();
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, shadow.length, own))
+        {
+            point = normal = default;
+            height = 0f;
+            return false;
+        }
+        point = hit.point;
+        height = hit.distance;
+        // A ray that starts inside a collider has no normal; lie flat then.
+        normal = hit.normal.LengthSquared() > 0.25f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
+        return true;
     }
 
     /// <summary>A rotation taking +Y to <paramref name="normal"/> by the shortest turn.</summary>

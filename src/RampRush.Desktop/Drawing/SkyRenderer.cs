@@ -37,7 +37,7 @@ public sealed unsafe class SkyRenderer : IDisposable
         var model = Matrix4x4.CreateScale(view.Far * 0.5f) * Matrix4x4.CreateTranslation(view.Eye);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(cube, _material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(cube, _material, RaylibMatrix.From(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
