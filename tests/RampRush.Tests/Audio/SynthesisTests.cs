@@ -118,10 +118,15 @@ public sealed class SynthesisTests(SynthesisedClips clips) : IClassFixture<Synth
             Assert.True(again.Samples.AsSpan().SequenceEqual(clips.ByName[again.Name].Samples), $"{again.Name} differs between runs");
     }
 
+    /// <summary>
+    /// To listen to the clips, run this test with RAMPRUSH_WAV_DIR set to a folder: the WAV files are
+    /// then kept there (e.g. for <c>sox Engine.wav -n stat</c>) instead of being deleted.
+    /// </summary>
     [Fact]
     public void WritesEveryClipAsA16BitMonoWav()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ramprush-wav-" + Guid.NewGuid().ToString("N"));
+        string? keepIn = Environment.GetEnvironmentVariable("RAMPRUSH_WAV_DIR");
+        string folder = keepIn ?? Path.Combine(Path.GetTempPath(), "ramprush-wav-" + Guid.NewGuid().ToString("N"));
         try
         {
             var paths = SoundBank.WriteWav(folder);
@@ -140,7 +145,7 @@ public sealed class SynthesisTests(SynthesisedClips clips) : IClassFixture<Synth
         }
         finally
         {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            if (keepIn is null && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -7,7 +7,7 @@ internal static class Chirp
     /// Cycles completed by time <paramref name="t"/> by a tone gliding from <paramref name="fromHertz"/>
     /// to <paramref name="toHertz"/> with time constant <paramref name="tau"/>: the integral of its frequency.
     /// </summary>
-    public static float Cycles(float t, float fromHertz, float toHertz, float tau) =>
+    private static float Cycles(float t, float fromHertz, float toHertz, float tau) =>
         toHertz * t + (fromHertz - toHertz) * tau * (1f - MathF.Exp(-t / tau));
 
     /// <summary>The gliding tone itself, as a sine.</summary>

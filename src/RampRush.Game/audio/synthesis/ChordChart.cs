@@ -41,7 +41,7 @@ internal sealed class ChordChart
     }
 
     /// <summary>Chord tone <paramref name="index"/> counting up through the voicing and on into higher octaves.</summary>
-    public int Tone(int bar, int index)
+    private int Tone(int bar, int index)
     {
         int[] voicing = Voicing(bar);
         return voicing[index % voicing.Length] + 12 * (index / voicing.Length);
