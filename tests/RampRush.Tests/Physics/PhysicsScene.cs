@@ -45,6 +45,13 @@ internal static class PhysicsScene
     public static void Run(int frames) => Engine.Runtime.Step(frames, Frame);
 
     public static void RunSeconds(double seconds) => Engine.Runtime.RunFor(seconds, Frame);
+
+    /// <summary>One physics step and the fixed updates after it, as the frame loop runs them, without the rest of the frame.</summary>
+    public static void StepPhysicsOnly()
+    {
+        PhysicsWorld.Step(Time.fixedDeltaTime);
+        World.RunFixedUpdates();
+    }
 }
 
 /// <summary>Records trigger calls in order; a run of stays is written once.</summary>
