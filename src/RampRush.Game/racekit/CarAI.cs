@@ -1,0 +1,263 @@
+using RampRush.Engine;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Game.Racekit;
+
+/// <summary>
+/// The computer driver. It chases a target object ("&lt;car&gt;_Target") that runs ahead of the car
+/// along a <see cref="CarPath"/>, shifted sideways by the target offset; it brakes in time for the
+/// speeds the path asks further on, takes jumps at the speed their take-off asks, boosts where the
+/// path says nitro is needed, and puts itself back on the path when it has been stuck, upside
+/// down or off the track for a few seconds. It can drive any car, the player's included.
+/// </summary>
+public sealed class CarAI : Component
+{
+    public const float NitroTorque = 25000f;
+    public const float RecoverAfterSeconds = 3f;
+
+    private const float BrakingDeceleration = 6f;
+    private const float BrakingLookAhead = 90f;
+    private const float BrakingSampleStep = 5f;
+    private const float NitroLookAhead = 60f;
+    private const float StuckSpeed = 1f;
+    private const float LostBeyondEdge = 12f;
+    private const float LostBelowPath = 6f;
+    private const float FallBackDistance = 80f;
+    private const float SafeEdge = 1.5f;
+
+    public CarPath? path;
+    public VehicleController? vehicle;
+    /// <summary>Difficulty: every speed the path asks is scaled by this (0.8 to 1.1).</summary>
+    public float pace = 1f;
+    /// <summary>The random variation switch: a little weaving and a little more or less speed.</summary>
+    public bool allowRandomValues;
+
+    private bool _aiEnabled;
+    private PlayerCarInput? _heldBack;
+    private int _hint = -1;
+    private float _offset;
+    private float _stuckTime, _flippedTime, _lostTime;
+    private float _lastGroundedProgress;
+    private bool _boosting;
+    private float _speedBeforeBoost, _torqueBeforeBoost;
+    private float _wobble, _wobbleTarget, _wobbleSpeed, _wobbleClock;
+
+    /// <summary>The object the driver steers at, moved along the path every step.</summary>
+    public GameObject? target { get; private set; }
+
+    /// <summary>Sideways shift of the target from the path's centre line, metres, + to the right.</summary>
+    public float targetOffset => _offset;
+
+    /// <summary>Distance along the path of the car's last position there.</summary>
+    public float progress { get; private set; }
+
+    /// <summary>
+    /// The computer drives while set. Switching it on takes the wheel from the car's keyboard and
+    /// gamepad driving; switching it off hands the wheel back.
+    /// </summary>
+    public bool aiEnabled
+    {
+        get => _aiEnabled;
+        set
+        {
+            if (_aiEnabled == value) return;
+            _aiEnabled = value;
+            if (value) TakeWheel();
+            else HandBackWheel();
+        }
+    }
+
+    public void SetOffset(float metres) => _offset = metres;
+
+    protected override void Awake()
+    {
+        vehicle ??= GetComponent<VehicleController>();
+        target = new GameObject(name + "_Target");
+        if (_aiEnabled) TakeWheel();
+    }
+
+    protected override void Start()
+    {
+        if (target != null) target.name = name + "_Target";
+        var p = PathOrFind();
+        if (p != null) progress = _lastGroundedProgress = p.ProgressOf(transform.position, ref _hint);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (target != null) GameObject.Destroy(target);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_aiEnabled || vehicle == null) return;
+        var p = PathOrFind();
+        if (p == null || p.Count < 2) return;
+        Drive(p, Time.fixedDeltaTime);
+    }
+
+    private CarPath? PathOrFind()
+    {
+        if (path == null || path.isDestroyed || !path.gameObject.activeInHierarchy) path = GameObject.FindObjectOfType<CarPath>();
+        return path;
+    }
+
+    private void TakeWheel()
+    {
+        var input = GetComponent<PlayerCarInput>();
+        if (input == null || !input.enabled) return;
+        input.enabled = false;
+        _heldBack = input;
+    }
+
+    private void HandBackWheel()
+    {
+        if (_boosting) EndBoost();
+        if (vehicle != null)
+        {
+            vehicle.throttle = vehicle.steer = 0f;
+            vehicle.handbrake = false;
+        }
+        if (_heldBack != null && !_heldBack.isDestroyed) _heldBack.enabled = true;
+        _heldBack = null;
+    }
+
+    private void Drive(CarPath p, float dt)
+    {
+        var car = vehicle!;
+        var position = transform.position;
+        progress = p.ProgressOf(position, ref _hint);
+        var here = p.SampleAt(progress);
+        float speed = car.forwardSpeed;
+        if (allowRandomValues) Wander(dt);
+        else _wobble = _wobbleSpeed = 0f;
+
+        var aim = AimPoint(p, speed);
+        if (target != null) target.transform.position = aim;
+        car.steer = SteerToward(aim, speed);
+
+        bool nitro = here.nitro || p.SampleAt(progress + NitroLookAhead).nitro;
+        if (nitro && !_boosting) BeginBoost();
+        else if (!nitro && _boosting) EndBoost();
+
+        float wanted = WantedSpeed(p, nitro);
+        // A target far off to the side (a hairpin, a recovery) is taken slowly.
+        if (MathF.Abs(car.steer) >= 1f) wanted = MathF.Min(wanted, 10f);
+        car.throttle = Math.Clamp((wanted - speed) * 0.5f, -1f, 1f);
+        car.handbrake = false;
+
+        Watch(p, here, position, speed, dt);
+    }
+
+    private Vector3 AimPoint(CarPath p, float speed)
+    {
+        float ahead = Math.Clamp(5f + speed * 0.5f, 7f, 25f);
+        var sample = p.SampleAt(progress + ahead);
+        var along = p.PointAt(progress + ahead + 1f) - p.PointAt(progress + ahead - 1f);
+        along.Y = 0f;
+        if (along.LengthSquared() < 1e-6f) return sample.position;
+        var right = Vector3.Normalize(new Vector3(-along.Z, 0f, along.X));
+        float room = MathF.Max(0f, sample.width * 0.5f - SafeEdge);
+        float shift = Math.Clamp(_offset + _wobble, -room, room);
+        return sample.position + right * shift;
+    }
+
+    // Pure pursuit: the wheel angle whose arc passes through the aim point, as a share of the lock.
+    private float SteerToward(Vector3 aim, float speed)
+    {
+        var local = transform.InverseTransformDirection(aim - transform.position);
+        float side = -local.X;
+        float distanceSq = local.X * local.X + local.Z * local.Z;
+        if (distanceSq < 0.01f) return 0f;
+        var tuning = vehicle!.spec.Tuning;
+        float wheelbase = vehicle.spec.Body.Wheelbase;
+        float angle = MathF.Atan(2f * wheelbase * side / distanceSq) * (180f / MathF.PI);
+        if (local.Z < 0f) angle = MathF.CopySign(90f, side);
+        float share = Math.Clamp(MathF.Abs(speed) / (tuning.TopSpeedKmh / 3.6f), 0f, 1f);
+        float lockAngle = tuning.SteerSlowDegrees + (tuning.SteerFastDegrees - tuning.SteerSlowDegrees) * share;
+        return Math.Clamp(angle / lockAngle, -1f, 1f);
+    }
+
+    // The fastest speed from which every speed asked further on can still be reached by braking.
+    private float WantedSpeed(CarPath p, bool nitro)
+    {
+        float scale = nitro ? 1f : Math.Clamp(pace, 0.8f, 1.1f) * (1f + _wobbleSpeed);
+        float wanted = float.MaxValue;
+        for (float s = 0f; s <= BrakingLookAhead; s += BrakingSampleStep)
+        {
+            float asked = p.SampleAt(progress + s).targetSpeed * scale;
+            wanted = MathF.Min(wanted, MathF.Sqrt(asked * asked + 2f * BrakingDeceleration * s));
+        }
+        return wanted;
+    }
+
+    private void BeginBoost()
+    {
+        var car = vehicle!;
+        _boosting = true;
+        _speedBeforeBoost = car.maxSpeedKmh;
+        _torqueBeforeBoost = car.engineTorque;
+        car.maxSpeedKmh = MathF.Max(car.maxSpeedKmh, car.spec.Tuning.NitroTopSpeedKmh);
+        car.engineTorque = NitroTorque;
+        car.PressBoost();
+    }
+
+    private void EndBoost()
+    {
+        var car = vehicle!;
+        _boosting = false;
+        car.ReleaseBoost();
+        car.maxSpeedKmh = _speedBeforeBoost;
+        car.engineTorque = _torqueBeforeBoost;
+    }
+
+    private void Wander(float dt)
+    {
+        _wobbleClock -= dt;
+        if (_wobbleClock <= 0f)
+        {
+            _wobbleClock = GameRandom.Range(2f, 4f);
+            _wobbleTarget = GameRandom.Range(-1.2f, 1.2f);
+            _wobbleSpeed = GameRandom.Range(-0.05f, 0.03f);
+        }
+        _wobble += (_wobbleTarget - _wobble) * MathF.Min(1f, dt * 0.8f);
+    }
+
+    // Counts how long the car has been stuck, upside down or off the track, and recovers it.
+    private void Watch(CarPath p, PathNode here, Vector3 position, float speed, float dt)
+    {
+        var car = vehicle!;
+        if (!car.canControl)
+        {
+            _stuckTime = _flippedTime = _lostTime = 0f;
+            return;
+        }
+        float sideways = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(here.position.X, here.position.Z));
+        bool lost = sideways > here.width * 0.5f + LostBeyondEdge || position.Y < here.position.Y - LostBelowPath;
+        if (car.groundedWheels == 4 && !lost) _lastGroundedProgress = progress;
+        _stuckTime = MathF.Abs(speed) < StuckSpeed ? _stuckTime + dt : 0f;
+        _flippedTime = transform.up.Y < 0.3f ? _flippedTime + dt : 0f;
+        _lostTime = lost ? _lostTime + dt : 0f;
+        if (_lostTime >= RecoverAfterSeconds) Recover(p, _lastGroundedProgress - FallBackDistance);
+        else if (_stuckTime >= RecoverAfterSeconds || _flippedTime >= RecoverAfterSeconds) Recover(p, progress);
+    }
+
+    /// <summary>Puts the car down on the road at or behind <paramref name="distance"/> along the path, facing along it.</summary>
+    private void Recover(CarPath p, float distance)
+    {
+        _stuckTime = _flippedTime = _lostTime = 0f;
+        if (!p.closedLoop) distance = MathF.Max(0f, distance);
+        for (int attempt = 0; attempt < 12; attempt++, distance -= 10f)
+        {
+            var point = p.PointAt(distance);
+            if (!Physics.Raycast(point + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 12f, vehicle!.body)) continue;
+            var along = p.PointAt(distance + 2f) - p.PointAt(distance - 2f);
+            along.Y = 0f;
+            var facing = along.LengthSquared() < 1e-6f ? transform.rotation : Transform.LookRotation(along, Vector3.UnitY);
+            vehicle.ResetTo(hit.point + new Vector3(0f, 0.3f, 0f), facing);
+            _hint = -1;
+            progress = _lastGroundedProgress = p.ProgressOf(hit.point, ref _hint);
+            return;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using RampRush.Engine;
+
+namespace RampRush.Game.Vehicles;
+
+/// <summary>
+/// The camera behind the player's car. It keeps <see cref="distance"/> behind the car (the nitro
+/// button pulls it back by changing it every frame) and <see cref="height"/> above it, swings round
+/// after the car's heading and rises and falls with it smoothly, and pulls in when a wall comes
+/// between it and the car. The field of view widens a little with speed.
+/// </summary>
+public sealed class ChaseCamera : Component
+{
+    public const string Tag = "ChaseCamera";
+    private const float WallProbeRadius = 0.25f;
+    private const float WallMargin = 0.2f;
+    private const float NearestToCar = 1f;
+    private const float FullKickSpeed = 55f;
+
+    public Transform? target;
+    public VehicleController? vehicle;
+
+    /// <summary>Metres behind the car, along the ground.</summary>
+    public float distance = 7f;
+    /// <summary>Metres above the car's origin.</summary>
+    public float height = 2.6f;
+    /// <summary>The camera looks at this height above the car, a little ahead of it.</summary>
+    public float lookHeight = 1.1f;
+    public float lookAhead = 2f;
+    /// <summary>How quickly the camera swings round after the car's heading, per second.</summary>
+    public float headingSharpness = 5f;
+    /// <summary>How quickly the camera follows the car up and down, per second.</summary>
+    public float heightSharpness = 4f;
+    public float lookSharpness = 12f;
+    public float fieldOfView = 65f;
+    /// <summary>Extra degrees of view at high speed.</summary>
+    public float speedKick = 8f;
+
+    private Camera? _camera;
+    private float _heading;
+    private float _y;
+    private Vector3 _look;
+    private bool _placed;
+
+    /// <summary>A camera object tagged "ChaseCamera" following <paramref name="car"/> (which may be set later).</summary>
+    public static ChaseCamera Create(GameObject? car)
+    {
+        var go = new GameObject("ChaseCamera") { tag = Tag };
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 65f;
+        var chase = go.AddComponent<ChaseCamera>();
+        if (car != null) chase.Follow(car);
+        return chase;
+    }
+
+    /// <summary>Follows another car, jumping straight behind it.</summary>
+    public void Follow(GameObject car)
+    {
+        target = car.transform;
+        vehicle = car.GetComponent<VehicleController>();
+        _placed = false;
+    }
+
+    protected override void Awake() => _camera = GetComponent<Camera>();
+
+    protected override void LateUpdate()
+    {
+        if (target == null || target.gameObject.isDestroyed) return;
+        float dt = Time.deltaTime;
+        var car = target.position;
+        var nose = target.forward;
+        nose.Y = 0f;
+        // A car standing on its nose or tail has no heading: keep the last one.
+        bool hasHeading = nose.LengthSquared() > 0.01f;
+        float heading = hasHeading ? MathF.Atan2(nose.X, nose.Z) : _heading;
+
+        if (!_placed)
+        {
+            _heading = heading;
+            _y = car.Y + height;
+        }
+        else
+        {
+            _heading += WrapAngle(heading - _heading) * Blend(headingSharpness, dt);
+            _y += (car.Y + height - _y) * Blend(heightSharpness, dt);
+        }
+
+        var back = new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading));
+        var pivot = car + new Vector3(0f, lookHeight, 0f);
+        var wanted = new Vector3(car.X, _y, car.Z) - back * distance;
+        var position = KeepOutOfWalls(pivot, wanted);
+        var look = pivot + back * lookAhead;
+        _look = _placed ? Vector3.Lerp(_look, look, Blend(lookSharpness, dt)) : look;
+        _placed = true;
+
+        transform.position = position;
+        if (Vector3.DistanceSquared(_look, position) > 1e-6f) transform.rotation = Transform.LookRotation(_look - position, Vector3.UnitY);
+        if (_camera != null)
+        {
+            float speed = (vehicle?.speedKmh ?? 0f) / 3.6f;
+            float fov = fieldOfView + speedKick * Math.Clamp(speed / FullKickSpeed, 0f, 1f);
+            _camera.fieldOfView += (fov - _camera.fieldOfView) * Blend(3f, dt);
+        }
+    }
+
+    private Vector3 KeepOutOfWalls(Vector3 pivot, Vector3 wanted)
+    {
+        var toCamera = wanted - pivot;
+        float length = toCamera.Length();
+        if (length < 1e-4f) return wanted;
+        var dir = toCamera / length;
+        if (!Physics.SphereCast(pivot, WallProbeRadius, dir, out var hit, length, vehicle?.body)) return wanted;
+        return pivot + dir * MathF.Max(MathF.Min(NearestToCar, length), hit.distance - WallMargin);
+    }
+
+    private static float Blend(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
+
+    private static float WrapAngle(float radians)
+    {
+        radians %= MathF.Tau;
+        if (radians > MathF.PI) radians -= MathF.Tau;
+        else if (radians < -MathF.PI) radians += MathF.Tau;
+        return radians;
+    }
+}

@@ -1,0 +1,231 @@
+using RampRush.Engine;
+
+namespace RampRush.Game.Vehicles;
+
+/// <summary>
+/// Drives a car: a chassis <see cref="Rigidbody"/> on four ray-cast wheels, an engine that can be
+/// stopped and started, a top speed the drive fades out toward, steering that calms with speed,
+/// a handbrake for drifts, a boost input, and a little pitch and roll control in the air.
+/// Inputs are read every physics step; whoever drives (a person, the computer) writes them.
+/// </summary>
+public sealed class VehicleController : Component
+{
+    /// <summary>Newtons of drive per unit of engine torque: 20,000 gives about half a g.</summary>
+    public const float DriveForcePerTorque = 0.3f;
+    public const float BoostForceFactor = 1.6f;
+    public const float ReverseTopSpeedKmh = 22f;
+    /// <summary>Below this speed with no throttle the tyres hold the car still.</summary>
+    public const float HoldSpeed = 0.4f;
+
+    private const float FadeBand = 0.1f;
+    private const float BrakeDeceleration = 9f;
+    private const float OverSpeedDeceleration = 3f;
+    private const float AirDrag = 0.45f;
+    private const float SteerDegreesPerSecond = 130f;
+    private const float AirPitchOffset = 15f * MathF.PI / 180f;
+    private const float AirRollOffset = 20f * MathF.PI / 180f;
+    private const float AirMaxPitch = 60f * MathF.PI / 180f;
+    private const float AirStiffness = 8f;
+    private const float AirDamping = 4f;
+    private const float AirMaxAcceleration = 5f;
+    private const float AirYawDamping = 0.5f;
+    private const float CenterOfMassDrop = 0.3f;
+
+    private CarSpec _spec = CarModels.All[0];
+    private WheelRig _rig = null!;
+    private Rigidbody _body = null!;
+    private float _steerAngle;
+    private float _revs;
+
+    /// <summary>Top speed in km/h; the drive fades out approaching it.</summary>
+    public float maxSpeedKmh = CarModels.All[0].Tuning.TopSpeedKmh;
+    /// <summary>The engine torque the game hands the car (20,000–25,000 normal, 25,000 with nitro).</summary>
+    public float engineTorque = CarModels.All[0].Tuning.EngineTorque;
+    /// <summary>Added to <see cref="maxSpeedKmh"/> (the race kit's on-screen-controls offset).</summary>
+    public float topSpeedOffsetKmh;
+    /// <summary>Fraction added to the steering's speed of response (the race kit's on-screen-controls offset).</summary>
+    public float steerResponseOffset;
+
+    /// <summary>-1 (full brake or reverse) to 1 (full throttle).</summary>
+    public float throttle;
+    /// <summary>-1 (full left) to 1 (full right).</summary>
+    public float steer;
+    public bool handbrake;
+    /// <summary>False ignores the inputs and holds the brakes (the countdown lock).</summary>
+    public bool canControl = true;
+
+    public CarEngine engine { get; } = new();
+    public BoostInput boostInput { get; } = new();
+
+    public CarSpec spec => _spec;
+    public Rigidbody body => _body;
+
+    public bool engineRunning => engine.state == EngineState.Running;
+    public bool engineStarting => engine.state == EngineState.Starting;
+    public bool boostHeld => boostInput.held;
+
+    /// <summary>Speed over the ground, km/h.</summary>
+    public float speedKmh => _body == null ? 0f : _body.velocity.Length() * 3.6f;
+    /// <summary>Speed along the car's nose, m/s (negative when reversing).</summary>
+    public float forwardSpeed => _body == null ? 0f : Vector3.Dot(_body.velocity, transform.forward);
+    /// <summary>Engine speed 0 (off) to 1 (the top of a gear), for the engine sound.</summary>
+    public float revs => _revs;
+    public bool isGrounded => _rig != null && _rig.groundedCount > 0;
+    public int groundedWheels => _rig?.groundedCount ?? 0;
+    /// <summary>The four wheels after the last physics step: front left, front right, rear left, rear right.</summary>
+    public ReadOnlySpan<WheelState> wheels => _rig == null ? ReadOnlySpan<WheelState>.Empty : _rig.wheels;
+
+    /// <summary>Gives the car a model's shape and feel; call before the car wakes.</summary>
+    public void Setup(CarSpec model)
+    {
+        if (_rig != null) throw new InvalidOperationException($"'{name}' is already awake; call Setup right after adding the VehicleController.");
+        _spec = model;
+        maxSpeedKmh = model.Tuning.TopSpeedKmh;
+        engineTorque = model.Tuning.EngineTorque;
+    }
+
+    public void KillEngine() => engine.Kill();
+    public void StartEngine() => engine.Start();
+    public void ToggleEngine() => engine.Toggle();
+    public void PressBoost() => boostInput.Press();
+    public void ReleaseBoost() => boostInput.Release();
+
+    /// <summary>Puts the car at a pose at rest, wheels straight.</summary>
+    public void ResetTo(Vector3 position, Quaternion rotation)
+    {
+        _body.Teleport(position, rotation);
+        _steerAngle = 0f;
+        _rig.Reset();
+    }
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>()
+            ?? throw new InvalidOperationException($"'{name}' has a VehicleController but no Rigidbody; add the Rigidbody first.");
+        var body = _spec.Body;
+        _body.mass = _spec.Tuning.MassKg;
+        _body.neverSleep = true;
+        _body.drag = 0f;
+        _body.angularDrag = 0.05f;
+        _body.centerOfMass = new Vector3(0f, MathF.Max(0.15f, body.HullBase + body.HullHeight * 0.5f - CenterOfMassDrop), body.AxleShift);
+        _rig = new WheelRig(_spec);
+    }
+
+    protected override void Update()
+    {
+        engine.Advance(Time.deltaTime);
+        UpdateRevs(Time.deltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.fixedDeltaTime;
+        float steerInput = canControl ? Math.Clamp(steer, -1f, 1f) : 0f;
+        float throttleInput = canControl ? Math.Clamp(throttle, -1f, 1f) : 0f;
+        float speedAhead = forwardSpeed;
+
+        EaseSteering(steerInput, speedAhead, dt);
+        _rig.Simulate(_body, Command(throttleInput, speedAhead), dt);
+
+        var velocity = _body.velocity;
+        _body.AddForce(-velocity * velocity.Length() * AirDrag);
+        if (_rig.groundedCount == 0) AirControl(steerInput, throttleInput);
+    }
+
+    private float TopSpeed => MathF.Max(0f, maxSpeedKmh + topSpeedOffsetKmh) / 3.6f;
+
+    private DriveCommand Command(float throttleInput, float speedAhead)
+    {
+        float mass = _spec.Tuning.MassKg;
+        float fullBrake = mass * BrakeDeceleration;
+        bool running = engineRunning;
+        float speed = _body.velocity.Length();
+        if (!canControl) return new DriveCommand(0f, fullBrake, false, speed < HoldSpeed, _steerAngle);
+
+        float drive = 0f, brake = 0f;
+        float engineForce = engineTorque * DriveForcePerTorque * (boostHeld ? BoostForceFactor : 1f);
+        float top = TopSpeed;
+        if (throttleInput > 0f)
+        {
+            if (speedAhead < -1f) brake = throttleInput * fullBrake;
+            else if (running) drive = throttleInput * engineForce * Fade(speedAhead, top);
+        }
+        else if (throttleInput < 0f)
+        {
+            if (speedAhead > 1f) brake = -throttleInput * fullBrake;
+            else if (running) drive = throttleInput * engineForce * Fade(-speedAhead, ReverseTopSpeedKmh / 3.6f);
+        }
+        // Over the top speed (a lowered limit, a downhill run) the engine holds the car back gently.
+        if (running && throttleInput >= 0f && speedAhead > top * 1.005f)
+            drive = -MathF.Min((speedAhead - top) * mass, mass * OverSpeedDeceleration);
+
+        bool hold = throttleInput == 0f && !handbrake && speed < HoldSpeed;
+        return new DriveCommand(drive, brake, handbrake, hold, _steerAngle);
+    }
+
+    // 1 well below the limit, falling to 0 at it.
+    private static float Fade(float speed, float limit) =>
+        limit <= 0f ? 0f : Math.Clamp((limit - speed) / (FadeBand * limit), 0f, 1f);
+
+    private void EaseSteering(float input, float speedAhead, float dt)
+    {
+        var tuning = _spec.Tuning;
+        float pace = Math.Clamp(MathF.Abs(speedAhead) / (tuning.TopSpeedKmh / 3.6f), 0f, 1f);
+        float limit = tuning.SteerSlowDegrees + (tuning.SteerFastDegrees - tuning.SteerSlowDegrees) * pace;
+        float target = input * limit;
+        float step = SteerDegreesPerSecond * MathF.Max(0.1f, 1f + steerResponseOffset) * dt;
+        _steerAngle += Math.Clamp(target - _steerAngle, -step, step);
+    }
+
+    // In the air the car noses along its flight path and levels its wings, within a gentle limit;
+    // throttle and brake tip the nose down and up, steering rolls toward its side.
+    private void AirControl(float steerInput, float throttleInput)
+    {
+        var rotation = _body.rotation;
+        var left = Vector3.Transform(Vector3.UnitX, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var spin = _body.angularVelocity;
+        var velocity = _body.velocity;
+
+        float flightPitch = velocity.LengthSquared() > 9f ? MathF.Asin(Math.Clamp(velocity.Y / velocity.Length(), -1f, 1f)) : 0f;
+        float targetPitch = Math.Clamp(flightPitch - throttleInput * AirPitchOffset, -AirMaxPitch, AirMaxPitch);
+        float pitch = MathF.Atan2(forward.Y, up.Y);
+        float pitchRate = -Vector3.Dot(spin, left);
+        // A positive turn about the left axis lowers the nose.
+        float noseDown = -Attitude(targetPitch - pitch, pitchRate);
+
+        float roll = MathF.Atan2(left.Y, up.Y);
+        float rollRate = Vector3.Dot(spin, forward);
+        float rollLeftUp = Attitude(steerInput * AirRollOffset - roll, rollRate);
+
+        float yawRate = Vector3.Dot(spin, up);
+        _body.AddTorque(left * noseDown + forward * rollLeftUp - up * (yawRate * AirYawDamping), ForceMode.Acceleration);
+    }
+
+    // A damped spring toward the wanted angle, never stronger than a gentle push.
+    private static float Attitude(float error, float rate)
+    {
+        error = MathF.IEEERemainder(error, MathF.Tau);
+        return Math.Clamp(AirStiffness * error - AirDamping * rate, -AirMaxAcceleration, AirMaxAcceleration);
+    }
+
+    private void UpdateRevs(float dt)
+    {
+        float target;
+        if (engine.state == EngineState.Stopped) target = 0f;
+        else if (engine.state == EngineState.Starting) target = 0.2f * (1f - engine.startUpLeft / CarEngine.StartUpSeconds);
+        else
+        {
+            // Five even gears over the model's top speed; each climbs from a quarter of the range to the top.
+            float ratio = MathF.Abs(forwardSpeed) / MathF.Max(1f, _spec.Tuning.TopSpeedKmh / 3.6f) * 5f;
+            float inGear = ratio >= 5f ? 1f : ratio - MathF.Floor(ratio);
+            float pedal = canControl ? MathF.Abs(throttle) : 0f;
+            target = ratio < 1f
+                ? 0.2f + 0.55f * MathF.Max(inGear, pedal * 0.6f)
+                : 0.3f + 0.65f * inGear;
+            if (!isGrounded) target = 0.2f + 0.75f * pedal;
+        }
+        _revs += (target - _revs) * Math.Clamp(dt * 8f, 0f, 1f);
+    }
+}
