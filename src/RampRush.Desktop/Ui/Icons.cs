@@ -149,11 +149,13 @@ public static class Icons
     {
         Box(c, s, -0.26f, -0.3f, 0.48f, 0.3f, 0.5f, fill);
         Box(c, s, -0.48f, -0.08f, 0.96f, 0.28f, 0.4f, fill);
-        foreach (float x in (ReadOnlySpan<float>)[-0.27f, 0.27f])
-        {
-            var wheel = c + new Vector2(x, 0.22f) * s;
-            Raylib.DrawCircleV(wheel, 0.13f * s, dark);
-            Raylib.DrawCircleV(wheel, 0.05f * s, fill);
-        }
+        Wheel(c + new Vector2(-0.27f, 0.22f) * s, s, fill, dark);
+        Wheel(c + new Vector2(0.27f, 0.22f) * s, s, fill, dark);
+    }
+
+    private static void Wheel(Vector2 at, float s, Color fill, Color dark)
+    {
+        Raylib.DrawCircleV(at, 0.13f * s, dark);
+        Raylib.DrawCircleV(at, 0.05f * s, fill);
     }
 }
