@@ -1,4 +1,6 @@
 using RampRush.Engine;
+using RampRush.Game.Audio;
+using RampRush.Game.Audio.Synthesis;
 using RampRush.Game.Scenes;
 using RampRush.Game.State;
 
@@ -11,6 +13,10 @@ public static class GameStartup
     public static void PrepareContent()
     {
         DataCentre.Load();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        SoundBank.RegisterAll();
+        Log.Info($"Sounds ready in {started.ElapsedMilliseconds} ms");
+        AudioSetup.Create();
     }
 
     /// <summary>The scene to start in: --scene, or the level scene for --level, else the splash.</summary>

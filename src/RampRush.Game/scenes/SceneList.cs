@@ -14,7 +14,7 @@ public static class SceneList
     public static void Register() => SceneManager.SetBuildList(
     [
         (Splash, SplashScene.Build),
-        (MainMenu, () => { }),
+        (MainMenu, MainMenuScene.Build),
         (Track, () => { }),
         (RaceMenu, () => { }),
         (FreeRoam, () => { }),
