@@ -1,0 +1,114 @@
+using RampRush.Engine;
+
+namespace RampRush.Game.Content;
+
+/// <summary>
+/// The night city around a track: steel towers rising from the dark water with lit floors, neon
+/// trim along the road's edges, a few pulsing neon signs, towers flanking the bridges, and a
+/// skyline in the haze. Drawing only: no colliders.
+/// </summary>
+internal static class CityScenery
+{
+    private static readonly Color32 Window = new(255, 220, 150);
+
+    public static void Build(TrackKit kit, RoadLayout layout, float waterLevel)
+    {
+        var clear = new RoadClearance(layout);
+        var look = kit.look;
+        int signs = 0;
+
+        for (float d = 0f; d <= layout.end; d += 30f)
+        {
+            var at = layout.SliceAt(d);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                float sx = kit.Range(12f, 24f), sz = kit.Range(12f, 24f);
+                var foot = RoadClearance.Ground(at.center + at.flatRight * (side * (at.width * 0.5f + kit.Range(26f, 56f))));
+                if (!clear.IsClear(foot, MathF.Max(sx, sz) * 0.72f, 12f)) continue;
+                float top = at.center.Y + kit.Range(10f, 100f);
+                Tower(kit, new Vector3(foot.X, waterLevel - 1f, foot.Y), top, sx, sz);
+                if (signs < 4 && top > at.center.Y + 40f && kit.random.NextDouble() < 0.3)
+                    Sign(kit, new Vector3(foot.X, at.center.Y + kit.Range(12f, 30f), foot.Y) - at.flatRight * (side * (sx * 0.5f + 0.3f)), at, side, ++signs);
+            }
+        }
+
+        foreach (var piece in layout.pieces)
+        {
+            if (!piece.solid) continue;
+            EdgeNeon(kit, piece);
+            if (piece.kind != SegmentKind.Bridge) continue;
+            var mid = piece.SliceAt((piece.start + piece.end) * 0.5f);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var foot = RoadClearance.Ground(mid.center + mid.flatRight * (side * (mid.width * 0.5f + 14f)));
+                Tower(kit, new Vector3(foot.X, waterLevel - 1f, foot.Y), mid.center.Y + 60f, 14f, 14f);
+            }
+        }
+
+        var (min, max) = TrackMarkers.Footprint(layout, 0f);
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector2(kit.Range(min.X - 500f, max.X + 500f), kit.Range(min.Y - 500f, max.Y + 500f));
+            float size = kit.Range(25f, 50f);
+            if (!clear.IsClear(at, size, 160f)) continue;
+            Tower(kit, new Vector3(at.X, waterLevel - 1f, at.Y), waterLevel + kit.Range(60f, 180f), size, size * kit.Range(0.6f, 1.2f));
+        }
+    }
+
+    private static void Tower(TrackKit kit, Vector3 foot, float top, float sx, float sz)
+    {
+        var look = kit.look;
+        float height = top - foot.Y;
+        kit.scenery.AddBox(new Vector3(foot.X, foot.Y + height * 0.5f, foot.Z), new Vector3(sx, height, sz), look.rockLight, look.rockDark, look.rockDark);
+        kit.scenery.AddBox(new Vector3(foot.X, top + 0.6f, foot.Z), new Vector3(sx * 0.9f, 1.2f, sz * 0.9f), look.pillar);
+
+        // Lit floors: a glowing band across a face for about a third of the floors.
+        for (float y = foot.Y + 4f; y < top - 3f; y += 4f)
+        {
+            for (int face = 0; face < 4; face++)
+            {
+                if (kit.random.NextDouble() > 0.33) continue;
+                var normal = face switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitZ, _ => -Vector3.UnitZ };
+                float half = (face < 2 ? sx : sz) * 0.5f + 0.05f;
+                float across = (face < 2 ? sz : sx) * 0.4f;
+                var along = face < 2 ? Vector3.UnitZ : Vector3.UnitX;
+                var c = new Vector3(foot.X, y, foot.Z) + normal * half;
+                TrackKit.Face(kit.glow, c - along * across, c + along * across, c + along * across + Vector3.UnitY * 1.4f, c - along * across + Vector3.UnitY * 1.4f, normal, Window);
+            }
+        }
+        if (kit.random.NextDouble() < 0.3)
+            kit.glow.AddBox(new Vector3(foot.X, top + 1.4f, foot.Z), new Vector3(sx * 0.92f, 0.3f, sz * 0.92f), kit.random.Next(2) == 0 ? look.glowA : look.glowB);
+    }
+
+    // A neon sign on a tower's face toward the road that pulses on its own light.
+    private static void Sign(TrackKit kit, Vector3 center, RoadSlice at, float side, int number)
+    {
+        var facing = -at.flatRight * side;
+        var sign = kit.Child($"NeonSign_{number:00}", center, Transform.LookRotation(facing, Vector3.UnitY));
+        var m = new MeshBuilder();
+        var color = number % 2 == 0 ? kit.look.glowA : kit.look.glowB;
+        m.AddBox(Vector3.Zero, new Vector3(10f, 0.5f, 0.3f), color);
+        m.AddBox(new Vector3(0f, 3f, 0f), new Vector3(10f, 0.5f, 0.3f), color);
+        m.AddBox(new Vector3(-4.75f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.3f), color);
+        m.AddBox(new Vector3(4.75f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.3f), color);
+        m.AddBox(new Vector3(0f, 1.5f, 0f), new Vector3(6f, 0.6f, 0.3f), kit.look.paint);
+        TrackKit.Show(sign, m.Build("NeonSign"), emissive: true);
+        TrackMarkers.Pulse(sign, color, 2f + number * 0.3f);
+    }
+
+    // A glowing line just under each edge of the deck: cyan on the left, magenta on the right.
+    private static void EdgeNeon(TrackKit kit, RoadPiece piece)
+    {
+        var s = piece.slices;
+        for (int i = 1; i < s.Length; i++)
+        {
+            var (a, b) = (s[i - 1], s[i]);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var outward = a.right * side * 0.03f;
+                Vector3 a0 = a.Edge(side) + outward - a.up * 0.15f, b0 = b.Edge(side) + outward - b.up * 0.15f;
+                TrackKit.Face(kit.glow, a0, b0, b0 - b.up * 0.3f, a0 - a.up * 0.3f, a.right * side, side < 0 ? kit.look.glowA : kit.look.glowB);
+            }
+        }
+    }
+}
