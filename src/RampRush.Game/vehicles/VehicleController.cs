@@ -10,9 +10,13 @@ namespace RampRush.Game.Vehicles;
 /// </summary>
 public sealed class VehicleController : Component
 {
-    /// <summary>Newtons of drive per unit of engine torque: 20,000 gives about half a g.</summary>
-    public const float DriveForcePerTorque = 0.3f;
-    public const float BoostForceFactor = 1.6f;
+    /// <summary>
+    /// Drive per unit of engine torque, as an acceleration (m/s²), so every car's torque means the
+    /// same pull whatever it weighs: 20,000 gives 4.2 m/s², 25,000 gives 5.25, within every tyre's grip.
+    /// </summary>
+    public const float DriveAccelerationPerTorque = 4.2f / 20000f;
+    /// <summary>The boost's own push, on top of the drive, while the car is on the ground.</summary>
+    public const float BoostAcceleration = 5f;
     public const float ReverseTopSpeedKmh = 22f;
     /// <summary>Below this speed with no throttle the tyres hold the car still.</summary>
     public const float HoldSpeed = 0.4f;
@@ -126,6 +130,7 @@ public sealed class VehicleController : Component
 
         EaseSteering(steerInput, speedAhead, dt);
         _rig.Simulate(_body, Command(throttleInput, speedAhead), dt);
+        if (boostHeld && engineRunning && throttleInput >= 0f && _rig.groundedCount > 0) Boost(speedAhead);
 
         var velocity = _body.velocity;
         _body.AddForce(-velocity * velocity.Length() * AirDrag);
@@ -143,7 +148,7 @@ public sealed class VehicleController : Component
         if (!canControl) return new DriveCommand(0f, fullBrake, false, speed < HoldSpeed, _steerAngle);
 
         float drive = 0f, brake = 0f;
-        float engineForce = engineTorque * DriveForcePerTorque * (boostHeld ? BoostForceFactor : 1f);
+        float engineForce = engineTorque * DriveAccelerationPerTorque * mass;
         float top = TopSpeed;
         if (throttleInput > 0f)
         {
@@ -161,6 +166,13 @@ public sealed class VehicleController : Component
 
         bool hold = throttleInput == 0f && !handbrake && speed < HoldSpeed;
         return new DriveCommand(drive, brake, handbrake, hold, _steerAngle);
+    }
+
+    // Nitro pushes the chassis itself, so the tyres' grip does not cap it; it too fades out at the top speed.
+    private void Boost(float speedAhead)
+    {
+        var forward = transform.forward;
+        _body.AddForce(forward * (BoostAcceleration * Fade(speedAhead, TopSpeed)), ForceMode.Acceleration);
     }
 
     // 1 well below the limit, falling to 0 at it.

@@ -1,0 +1,195 @@
+using RampRush.Engine;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Tests.Vehicles;
+
+[Collection("World")]
+public sealed class VehicleDrivingTests
+{
+    public VehicleDrivingTests() => DrivingWorld.Reset();
+
+    /// <summary>Flat ground 40 m wide and 3 km long, from a little behind the origin northward.</summary>
+    private static void LongRoad() => DrivingWorld.Ground(new Vector3(0f, 0f, 1400f), new Vector3(40f, 2f, 3000f));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_car_left_alone_on_flat_ground_stays_put(int model)
+    {
+        DrivingWorld.Ground(Vector3.Zero, new Vector3(60f, 2f, 60f));
+        var car = DrivingWorld.Car(model, new Vector3(0f, 0.05f, 0f));
+        DrivingWorld.Run(2.0);
+        var settled = car.transform.position;
+        float worst = 0f;
+        DrivingWorld.Run(10.0, () => worst = MathF.Max(worst, Vector3.Distance(car.transform.position, settled)));
+        Assert.True(worst < 0.01f, $"moved {worst:0.0000} m");
+        Assert.Equal(4, car.groundedWheels);
+    }
+
+    /// <summary>Full throttle on the flat: the car gets to its limit and never beyond it (null: the model's own).</summary>
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(3, null)]
+    [InlineData(9, null)]
+    [InlineData(1, 60f)]
+    public void Full_throttle_reaches_the_top_speed_and_no_more(int model, float? limit)
+    {
+        LongRoad();
+        var car = DrivingWorld.Car(model, Vector3.Zero);
+        if (limit is { } kmh) car.maxSpeedKmh = kmh;
+        DrivingWorld.Run(1.0);
+        car.throttle = 1f;
+        float fastest = 0f;
+        DrivingWorld.Run(25.0, () => fastest = MathF.Max(fastest, car.speedKmh));
+        Assert.InRange(car.speedKmh, car.maxSpeedKmh * 0.97f, car.maxSpeedKmh * 1.03f);
+        Assert.True(fastest <= car.maxSpeedKmh * 1.03f, $"reached {fastest:0.0} km/h against {car.maxSpeedKmh}");
+    }
+
+    [Fact]
+    public void Lowering_the_top_speed_brings_a_faster_car_back_down_to_it()
+    {
+        LongRoad();
+        var car = DrivingWorld.Car(5, Vector3.Zero);
+        car.maxSpeedKmh = 200f;
+        car.engineTorque = 25000f;
+        car.PressBoost();
+        car.throttle = 1f;
+        DrivingWorld.Run(12.0);
+        Assert.True(car.speedKmh > 170f, $"boosted only to {car.speedKmh:0} km/h");
+
+        car.ReleaseBoost();
+        car.maxSpeedKmh = 110f;
+        car.engineTorque = 25000f;
+        var seconds = DrivingWorld.RunUntil(() => car.speedKmh <= 110f * 1.03f, 15.0);
+        Assert.NotNull(seconds);
+        Assert.True(seconds > 1.0, "the car should ease down, not stop dead");
+    }
+
+    [Fact]
+    public void More_engine_torque_pulls_harder()
+    {
+        float SpeedAfterThreeSeconds(float torque)
+        {
+            DrivingWorld.Reset();
+            LongRoad();
+            var car = DrivingWorld.Car(0, Vector3.Zero);
+            car.engineTorque = torque;
+            DrivingWorld.Run(1.0);
+            car.throttle = 1f;
+            DrivingWorld.Run(3.0);
+            return car.speedKmh;
+        }
+
+        float normal = SpeedAfterThreeSeconds(20000f);
+        float strong = SpeedAfterThreeSeconds(25000f);
+        Assert.InRange(strong / normal, 1.15f, 1.35f);
+    }
+
+    [Fact]
+    public void Braking_stops_the_car_then_holding_the_brake_reverses_slowly()
+    {
+        LongRoad();
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        DrivingWorld.Run(1.0);
+        car.throttle = 1f;
+        DrivingWorld.RunUntil(() => car.speedKmh >= 90f, 20.0);
+        float brakingFrom = car.transform.position.Z;
+        car.throttle = -1f;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.forwardSpeed < 0.5f, 10.0));
+        Assert.InRange(car.transform.position.Z - brakingFrom, 20f, 60f);
+
+        DrivingWorld.Run(8.0);
+        Assert.InRange(car.forwardSpeed * 3.6f, -VehicleController.ReverseTopSpeedKmh * 1.05f, -VehicleController.ReverseTopSpeedKmh * 0.9f);
+    }
+
+    [Fact]
+    public void Steering_lock_narrows_with_speed()
+    {
+        LongRoad();
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        var tuning = car.spec.Tuning;
+        car.steer = 1f;
+        DrivingWorld.Run(1.0);
+        Assert.Equal(tuning.SteerSlowDegrees, car.wheels[WheelState.FrontLeft].steerAngle, 0.5f);
+        Assert.Equal(0f, car.wheels[WheelState.RearLeft].steerAngle);
+
+        car.steer = 0f;
+        car.throttle = 1f;
+        DrivingWorld.Run(20.0);
+        car.steer = 1f;
+        DrivingWorld.Run(0.5);
+        Assert.InRange(car.wheels[WheelState.FrontRight].steerAngle, tuning.SteerFastDegrees - 1f, tuning.SteerFastDegrees + 3f);
+    }
+
+    /// <summary>A car driven off a 2.5 m kicker lands on its wheels, with the throttle held through the flight or let go.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(6, true)]
+    [InlineData(8, true)]
+    public void A_car_lands_a_jump_on_its_wheels(int model, bool throttleHeld)
+    {
+        LongRoad();
+        var kicker = new GameObject("Kicker");
+        kicker.AddComponent(new ConvexCollider(new[]
+        {
+            new Vector3(-5f, 0f, 60f), new Vector3(5f, 0f, 60f), new Vector3(-5f, 0f, 72f),
+            new Vector3(5f, 0f, 72f), new Vector3(-5f, 2.5f, 72f), new Vector3(5f, 2.5f, 72f),
+        }));
+        var car = DrivingWorld.Car(model, Vector3.Zero);
+        DrivingWorld.Run(1.0);
+        car.throttle = 1f;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.transform.position.Z > 72f, 15.0));
+        car.throttle = throttleHeld ? 1f : 0f;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.groundedWheels > 0, 5.0));
+
+        float lowestUp = 1f;
+        DrivingWorld.Run(3.0, () => lowestUp = MathF.Min(lowestUp, car.transform.up.Y));
+        Assert.True(lowestUp > 0.8f, $"tipped to up.y = {lowestUp:0.00}");
+        Assert.Equal(4, car.groundedWheels);
+        Assert.True(car.transform.position.Z > 95f, "the car should carry on beyond the landing");
+    }
+
+    [Fact]
+    public void The_same_inputs_played_twice_give_the_same_final_pose()
+    {
+        (Vector3 position, Quaternion rotation) Play()
+        {
+            DrivingWorld.Reset();
+            DrivingWorld.Ground(Vector3.Zero, new Vector3(400f, 2f, 400f));
+            var car = DrivingWorld.Car(4, Vector3.Zero);
+            car.throttle = 1f;
+            DrivingWorld.Run(4.0);
+            car.steer = 0.7f;
+            DrivingWorld.Run(1.5);
+            car.handbrake = true;
+            car.steer = -1f;
+            DrivingWorld.Run(1.0);
+            car.handbrake = false;
+            car.throttle = -1f;
+            DrivingWorld.Run(2.0);
+            return (car.transform.position, car.transform.rotation);
+        }
+
+        var first = Play();
+        var second = Play();
+        Assert.True(first.position.Length() > 30f, "the run should go somewhere");
+        Assert.Equal(first.position, second.position);
+        Assert.Equal(first.rotation, second.rotation);
+    }
+
+    [Fact]
+    public void The_countdown_lock_holds_the_car_against_the_throttle()
+    {
+        LongRoad();
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        car.canControl = false;
+        car.throttle = 1f;
+        DrivingWorld.Run(3.0);
+        Assert.True(car.speedKmh < 0.5f);
+        car.canControl = true;
+        DrivingWorld.Run(2.0);
+        Assert.True(car.speedKmh > 20f);
+    }
+}
