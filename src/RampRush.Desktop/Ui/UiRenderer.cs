@@ -68,7 +68,7 @@ public sealed class UiRenderer : IDisposable
         if (image.outline > 0f)
             Raylib.DrawRectangleRoundedLinesEx(box, roundness, 0, image.outline * scale, image.outlineColor.ToRaylib());
 
-        if (image.filled && image.fillMethod == FillMethod.Radial360 && image.sprite.Length == 0)
+        if (image.filled && image.fillMethod == FillMethod.Radial360)
         {
             DrawPie(box, image.fillAmount, color);
             return;
@@ -86,7 +86,7 @@ public sealed class UiRenderer : IDisposable
     private static bool Clip(Rectangle box, float amount, FillMethod method)
     {
         amount = Math.Clamp(amount, 0f, 1f);
-        if (amount >= 1f || method == FillMethod.Radial360) return false;
+        if (amount >= 1f) return false;
         if (method == FillMethod.Horizontal)
             Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Round(box.Width * amount), (int)MathF.Ceiling(box.Height) + 1);
         else
@@ -97,7 +97,7 @@ public sealed class UiRenderer : IDisposable
         return true;
     }
 
-    /// <summary>A radial fill: a pie clockwise from twelve o'clock.</summary>
+    /// <summary>A radial fill, whatever the picture: a pie clockwise from twelve o'clock.</summary>
     private static void DrawPie(Rectangle box, float amount, Color32 color)
     {
         amount = Math.Clamp(amount, 0f, 1f);
