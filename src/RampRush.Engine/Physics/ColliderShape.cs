@@ -15,12 +15,16 @@ internal sealed class ColliderShape : TransformedShape
     {
         Owner = owner;
         IsTrigger = owner.isTrigger;
+        Box = BoxOverlap.FrameOf(primitive, linear);
     }
 
     public Collider Owner { get; }
 
     /// <summary>Fixed when the shape is built: changing a collider's trigger flag rebuilds its shapes.</summary>
     public bool IsTrigger { get; }
+
+    /// <summary>Set for a box without shear, which trigger tests handle with the cheaper box test.</summary>
+    public BoxOverlap.Frame? Box { get; }
 }
 
 /// <summary>One triangle of a <see cref="MeshCollider"/>, already in its body's frame.</summary>

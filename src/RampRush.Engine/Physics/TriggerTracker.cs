@@ -11,8 +11,9 @@ namespace RampRush.Engine;
 /// never two colliders of one body) and calls OnTriggerEnter, OnTriggerStay and OnTriggerExit on
 /// every active, enabled component of: the trigger's object and its body's object, with the other
 /// collider; the other collider's object and its body's object, with the trigger. A collider or
-/// body that leaves the simulation ends its pairs at once: each side still active gets the exit,
-/// a destroyed or deactivated side gets nothing.
+/// body that leaves the simulation ends its pairs at once; the exits are delivered with the next
+/// step's events (first), to each side still active then: a destroyed or deactivated side gets
+/// nothing, and nothing is called while a scene unloads.
 /// </summary>
 internal static class TriggerTracker
 {
@@ -26,10 +27,10 @@ internal static class TriggerTracker
     private static readonly List<TriggerPair> Found = new();
     private static readonly List<TriggerEvent> Queue = new();
     private static readonly CandidateSink Candidates = new();
-    private static bool _dispatching;
 
     public static void Update(JitterWorld world, List<Rigidbody> bodies)
     {
+        // Exits of pairs that ended since the last step are already queued and go first.
         Gather(world, bodies);
         foreach (var pair in Reported)
             if (!FoundSet.Contains(pair)) Queue.Add(new TriggerEvent(pair, Kind.Exit));
@@ -46,7 +47,7 @@ internal static class TriggerTracker
         Dispatch();
     }
 
-    /// <summary>Ends every pair of a collider or body leaving the simulation.</summary>
+    /// <summary>Ends every pair of a collider or body leaving the simulation; during a dispatch its exits follow the events under way.</summary>
     public static void Forget(object party)
     {
         for (int i = 0; i < Reported.Count; i++)
@@ -57,7 +58,6 @@ internal static class TriggerTracker
             ReportedSet.Remove(pair);
             Queue.Add(new TriggerEvent(pair, Kind.Exit));
         }
-        Dispatch();
     }
 
     public static void Reset()
@@ -68,7 +68,6 @@ internal static class TriggerTracker
         Found.Clear();
         Queue.Clear();
         Candidates.Items.Clear();
-        _dispatching = false;
     }
 
     private static void Gather(JitterWorld world, List<Rigidbody> bodies)
@@ -102,8 +101,7 @@ internal static class TriggerTracker
                     if (FoundSet.Contains(pair)) continue;
                     var otherBox = other.WorldBoundingBox;
                     if (JBoundingBox.Disjoint(box, otherBox)) continue;
-                    var otherBody = other.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                    if (!Overlap(shape, other)) continue;
                     FoundSet.Add(pair);
                     Found.Add(pair);
                 }
@@ -112,11 +110,19 @@ internal static class TriggerTracker
         sink.Items.Clear();
     }
 
-    /// <summary>Delivers queued events in order; events raised by the callbacks join the end of the queue.</summary>
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (a is ColliderShape { Box: { } boxA } placedA && b is ColliderShape { Box: { } boxB } placedB)
+            return BoxOverlap.Overlap(boxA, placedA.Translation.ToNumerics(), bodyA.Position, bodyA.Orientation,
+                                      boxB, placedB.Translation.ToNumerics(), bodyB.Position, bodyB.Orientation);
+        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+
+    /// <summary>Delivers queued events in order; exits raised by the callbacks join the end of the queue.</summary>
     private static void Dispatch()
     {
-        if (_dispatching) return;
-        _dispatching = true;
         try
         {
             for (int i = 0; i < Queue.Count; i++) Deliver(Queue[i]);
@@ -124,7 +130,6 @@ internal static class TriggerTracker
         finally
         {
             Queue.Clear();
-            _dispatching = false;
         }
     }
 

@@ -149,6 +149,34 @@ public sealed class TriggerTests
         Assert.True(car.position.X > 10f, "a trigger makes no contact");
     }
 
+    /// <summary>
+    /// A 2 m cube turned 45° about Y is a diamond |x| + |z| ≤ 1.414 seen from above; its bounding box
+    /// reaches 1.414 along both axes. Small resting bodies sit inside, outside past a corner, or in the
+    /// bounding box but beyond a slanted face.
+    /// </summary>
+    [Theory]
+    [InlineData("box", 0.6f, 0.6f, true)]
+    [InlineData("box", 1.0f, 1.0f, false)]
+    [InlineData("box", 1.45f, 0f, true)]
+    [InlineData("box", 1.6f, 0f, false)]
+    [InlineData("sphere", 0.6f, 0.6f, true)]
+    [InlineData("sphere", 1.0f, 1.0f, false)]
+    [InlineData("sphere", 1.45f, 0f, true)]
+    [InlineData("sphere", 1.6f, 0f, false)]
+    public void Overlap_follows_a_turned_volume_exactly_not_its_bounding_box(string shape, float x, float z, bool inside)
+    {
+        var volume = PhysicsScene.TriggerBox("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        volume.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var log = volume.gameObject.AddComponent<TriggerLog>();
+        Collider probe = shape == "box" ? new BoxCollider(Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f)) : new SphereCollider(Vector3.Zero, 0.05f);
+        var rb = PhysicsScene.Body("Probe", new Vector3(x, 0f, z), probe);
+        rb.isKinematic = true;
+
+        PhysicsScene.Run(3);
+
+        Assert.Equal(inside ? new[] { "enter Probe", "stay Probe" } : Array.Empty<string>(), log.Events);
+    }
+
     private sealed class HideOnEnter : Component
     {
         public override void OnTriggerEnter(Collider other) => gameObject.SetActive(false);

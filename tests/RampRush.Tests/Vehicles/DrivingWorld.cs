@@ -12,7 +12,7 @@ internal static class DrivingWorld
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        Physics.deterministic = true;
+        Engine.Physics.deterministic = true;
     }
 
     /// <summary>A static box of <paramref name="size"/> whose top face is at <paramref name="topY"/>, centred on <paramref name="center"/> across.</summary>

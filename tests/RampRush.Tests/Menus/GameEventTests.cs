@@ -1,0 +1,195 @@
+using RampRush.Engine;
+using RampRush.Game.Level;
+using RampRush.Game.Menus;
+using RampRush.Game.Scenes;
+using RampRush.Game.Scenes.Hud;
+using RampRush.Game.State;
+using RampRush.Tests.Platform;
+
+namespace RampRush.Tests.Menus;
+
+/// <summary>A panel that writes down every game event it receives.</summary>
+internal sealed class RecordingPanel : IMenuController
+{
+    public readonly List<string> Heard = new();
+    public override void OnLevelStart() => Heard.Add(nameof(OnLevelStart));
+    public override void OnLevelFailed() => Heard.Add(nameof(OnLevelFailed));
+    public override void OnLevelRestart() => Heard.Add(nameof(OnLevelRestart));
+    public override void OnLevelRevive() => Heard.Add(nameof(OnLevelRevive));
+    public override void OnLevelPaused() => Heard.Add(nameof(OnLevelPaused));
+    public override void OnLevelResume() => Heard.Add(nameof(OnLevelResume));
+    public override void OnLevelComplete() => Heard.Add(nameof(OnLevelComplete));
+    public override void OnTimeLevelComplete() => Heard.Add(nameof(OnTimeLevelComplete));
+    public override void OnTaskComplete() => Heard.Add(nameof(OnTaskComplete));
+    public override void OnFreeTimeWatchVideo() => Heard.Add(nameof(OnFreeTimeWatchVideo));
+}
+
+[Collection("World")]
+public sealed class GameEventTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public GameEventTests() => Engine.Runtime.Reset();
+
+    public void Dispose() => _folder.Dispose();
+
+    private GameObject _controls = null!;
+
+    /// <summary>The level's menu system and HUD, awake, with a stand-in for the level run's driving controls.</summary>
+    private HudRefs Level()
+    {
+        MenuSystemBuilder.Build();
+        var refs = HudBuilder.Build();
+        _controls = new GameObject("CarControlsHUD");
+        MenuRig.Step();
+        return refs;
+    }
+
+    [Fact]
+    public void Each_broadcast_calls_its_own_reaction_on_active_receivers_only()
+    {
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        var shown = new GameObject("Shown").AddComponent<RecordingPanel>();
+        var hidden = new GameObject("Hidden").AddComponent<RecordingPanel>();
+        hidden.gameObject.SetActive(false);
+        MenuRig.Step();
+
+        manager.LevelStart();
+        manager.LevelFailed();
+        manager.LevelRestart();
+        manager.LevelRevive();
+        manager.LevelPaused();
+        manager.LevelResume();
+        manager.LevelComplete();
+        manager.LevelTimeComplete();
+        manager.TaskCompleted();
+        manager.WatchAdForTime();
+
+        Assert.Equal(
+            ["OnLevelStart", "OnLevelFailed", "OnLevelRestart", "OnLevelRevive", "OnLevelPaused", "OnLevelResume",
+             "OnLevelComplete", "OnTimeLevelComplete", "OnTaskComplete", "OnFreeTimeWatchVideo"],
+            shown.Heard);
+        Assert.Empty(hidden.Heard);
+    }
+
+    [Fact]
+    public void A_hidden_hud_does_not_react_to_a_broadcast_failure()
+    {
+        var refs = Level();
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        refs.Hud.gameObject.SetActive(false);
+        MenuRig.Step();
+
+        manager.LevelFailed();
+        MenuRig.Step(30);
+
+        Assert.False(refs.Panels.LevelFailed.gameObject.activeSelf);
+        Assert.DoesNotContain(_folder.Lines, line => line.Text == "level fail");
+    }
+
+    /// <summary>The finish: 3 s of game time to the switch, whatever the time scale; the timer counts until the panel stops it.</summary>
+    [Theory]
+    [InlineData(1f, 3.0)]
+    [InlineData(0.3f, 10.0)]
+    public void Level_complete_switches_after_three_seconds_of_game_time(float timeScale, double expectedRealSeconds)
+    {
+        var refs = Level();
+        var hud = refs.Hud;
+        Time.timeScale = timeScale;
+        hud.TimeLabel!.text = "00:42";
+        float timerAtFinish = hud.timer;
+
+        hud.OnLevelComplete();
+        int frames = MenuRig.StepUntil(() => !hud.gameObject.activeSelf);
+
+        Assert.Equal(expectedRealSeconds, frames * MenuRig.Frame, 2);
+        Assert.Equal(1, LoadingScript.Loading_Index);
+        Assert.Equal(3f, hud.timer - timerAtFinish, 2);
+
+        var panel = refs.Panels.LevelComplete;
+        MenuRig.StepUntil(() => panel.gameObject.activeSelf);
+        Assert.False(hud.isTimerRunning);
+        Assert.Equal("00:42", panel.LevelTimeText!.text);
+        Assert.False(_controls.activeSelf);
+    }
+
+    public static TheoryData<string, string, double, string?, int?> EventSwitches => new()
+    {
+        { nameof(HUDMenuController.OnLevelFailed), "LevelFailed", 0.3, "level fail", null },
+        { nameof(HUDMenuController.OnLevelRevive), "RevivePanel", 0.3, "level fail", null },
+        { nameof(HUDMenuController.OnFreeTimeWatchVideo), "FreeTimeWatchAd", MenuRig.Frame, "watch video", null },
+        { nameof(HUDMenuController.OnTimeLevelComplete), "LevelTimeComplete", 3.0, null, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventSwitches))]
+    public void Each_run_event_switches_the_hud_to_its_panel_after_its_delay(string reaction, string panelName, double delay, string? logLine, int? loadingIndex)
+    {
+        var refs = Level();
+        LoadingScript.Loading_Index = 0;
+
+        typeof(HUDMenuController).GetMethod(reaction)!.Invoke(refs.Hud, null);
+        int frames = MenuRig.StepUntil(() => !refs.Hud.gameObject.activeSelf);
+
+        Assert.InRange(frames * MenuRig.Frame, delay, delay + MenuRig.Frame);
+        Assert.Equal(panelName, MenuManager.Instance!.TopStack!.name);
+        if (logLine != null) Assert.Contains(_folder.Lines, line => line.Text == logLine);
+        Assert.Equal(loadingIndex ?? 0, LoadingScript.Loading_Index);
+    }
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(7, "8")]
+    public void The_level_number_counts_from_one(int currentLevel, string shown)
+    {
+        DataCentre.CurrentLevel = currentLevel;
+        var refs = Level();
+        Assert.Equal(shown, refs.Hud.LevelNumberLabel!.text);
+    }
+
+    /// <summary>Pause from slow motion and resume, with the buttons or with Escape.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_and_resuming_leaves_normal_time_and_the_run_timer_going_on(bool withKeys)
+    {
+        var refs = Level();
+        var pause = refs.Panels.Pause;
+        MenuRig.Step(16);
+        Time.timeScale = 0.3f;
+        float timerBefore = refs.Hud.timer;
+
+        Press(withKeys, "PauseButton");
+        Assert.False(refs.Content.activeSelf);
+        Assert.Equal(2, LoadingScript.Loading_Index);
+        MenuRig.StepUntil(() => pause.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioListener.pause);
+
+        Press(withKeys, "ResumeButton");
+        MenuRig.Step(16);
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(pause.gameObject.activeSelf);
+        Assert.True(refs.Content.activeSelf);
+        Assert.True(refs.Hud.gameObject.activeSelf);
+        Assert.False(AudioListener.pause);
+        Assert.Equal(0, LoadingScript.Loading_Index);
+        Assert.True(refs.Hud.timer > timerBefore, "the timer was restarted by the pause");
+    }
+
+    private static void Press(bool withKeys, string button)
+    {
+        if (withKeys)
+        {
+            Input.SetKey(KeyCode.Escape, true);
+            MenuRig.Step();
+            Input.SetKey(KeyCode.Escape, false);
+        }
+        else
+        {
+            UiInput.ScriptClick(button);
+        }
+        MenuRig.Step();
+    }
+}

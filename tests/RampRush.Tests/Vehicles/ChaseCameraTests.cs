@@ -1,0 +1,61 @@
+using RampRush.Engine;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Tests.Vehicles;
+
+[Collection("World")]
+public sealed class ChaseCameraTests
+{
+    private static readonly Quaternion FacingEast = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+    public ChaseCameraTests()
+    {
+        DrivingWorld.Reset();
+        DrivingWorld.Ground(Vector3.Zero, new Vector3(200f, 2f, 200f));
+    }
+
+    private static float Behind(ChaseCamera chase, VehicleController car) =>
+        -Vector3.Dot(chase.transform.position - car.transform.position, car.transform.forward);
+
+    [Fact]
+    public void The_camera_sits_behind_the_car_at_its_distance_and_looks_at_it()
+    {
+        var car = DrivingWorld.Car(0, Vector3.Zero, FacingEast);
+        var chase = ChaseCamera.Create(car.gameObject);
+        DrivingWorld.Step(2);
+        Assert.Same(chase.gameObject, GameObject.FindWithTag(ChaseCamera.Tag));
+        Assert.Equal(chase.distance, Behind(chase, car), 0.05f);
+        Assert.Equal(chase.height, chase.transform.position.Y - car.transform.position.Y, 0.05f);
+        Assert.True(Vector3.Dot(chase.transform.forward, Vector3.Normalize(car.transform.position - chase.transform.position)) > 0.95f);
+
+        chase.distance += 5f;
+        DrivingWorld.Step(1);
+        Assert.Equal(chase.distance, Behind(chase, car), 0.05f);
+    }
+
+    [Fact]
+    public void The_camera_swings_round_after_a_turn_smoothly()
+    {
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        var chase = ChaseCamera.Create(car.gameObject);
+        DrivingWorld.Step(2);
+        car.ResetTo(Vector3.Zero, FacingEast);
+        DrivingWorld.Step(1);
+        Assert.True(Behind(chase, car) < chase.distance * 0.5f, "one frame later the camera is still mostly where it was");
+        DrivingWorld.Run(1.5);
+        Assert.Equal(chase.distance, Behind(chase, car), 0.1f);
+    }
+
+    [Fact]
+    public void A_wall_behind_the_car_pulls_the_camera_in_front_of_it()
+    {
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0f, 3f, -4f);
+        wall.AddComponent(new BoxCollider(Vector3.Zero, new Vector3(20f, 6f, 0.5f)));
+        var chase = ChaseCamera.Create(car.gameObject);
+        DrivingWorld.Step(2);
+        float z = chase.transform.position.Z;
+        Assert.InRange(z, -3.75f, -1f);
+    }
+}
