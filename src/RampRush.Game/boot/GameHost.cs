@@ -1,5 +1,6 @@
 using RampRush.Engine;
 using RampRush.Game.Scenes;
+using RampRush.Game.Scenes.Level;
 
 namespace RampRush.Game.Boot;
 
@@ -45,6 +46,7 @@ public static class GameHost
         }
 
         GameStartup.PrepareContent();
+        PlayerCarSetup.autopilot = options.Autopilot;
         SceneList.Register();
         string first = GameStartup.FirstScene(options);
         if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);

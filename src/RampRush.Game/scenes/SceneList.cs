@@ -1,4 +1,5 @@
 using RampRush.Engine;
+using RampRush.Game.Scenes.Level;
 
 namespace RampRush.Game.Scenes;
 
@@ -15,7 +16,7 @@ public static class SceneList
     [
         (Splash, SplashScene.Build),
         (MainMenu, MainMenuScene.Build),
-        (Track, () => { }),
+        (Track, LevelScene.Build),
         (RaceMenu, () => { }),
         (FreeRoam, () => { }),
     ]);

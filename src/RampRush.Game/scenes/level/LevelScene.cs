@@ -1,0 +1,69 @@
+using RampRush.Engine;
+using RampRush.Game.Boot;
+using RampRush.Game.Content;
+using RampRush.Game.Level;
+using RampRush.Game.Scenes.Hud;
+using RampRush.Game.State;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Game.Scenes.Level;
+
+/// <summary>
+/// The level scene "Track_01_CactusCounty": the chosen environment's look and its 30 tracks (only
+/// the current level's is shown), the HUD with the nitro button and the driving controls, the level
+/// run, the finish camera, the chase camera and the player's car on the start grid.
+/// </summary>
+public static class LevelScene
+{
+    public const string StartPosition = "Start_Position_01";
+    public const float FinishCameraFieldOfView = 55f;
+
+    public static void Build()
+    {
+        MenuSystemBuilder.Build();
+        int environment = ChosenEnvironment();
+        EnvironmentLook.Apply(environment);
+
+        var hud = HudBuilder.Build();
+        var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
+        var chase = ChaseCamera.Create(null);
+
+        // The level run comes before the car's creator, so the current track is active when the car is placed on it.
+        var run = new GameObject("GameMaster").AddComponent<GameMaster>();
+        run.LevelTracks = TrackLibrary.BuildEnvironment(environment);
+        run.hudmenuController = hud.Hud;
+        run.stuntScorText = PlayerCarRig.BuildStuntScoreText(hud.Content.transform);
+        run.Tutorial_States = TutorialHints.Build(hud.Content.transform);
+        run.FinishCamera = BuildFinishCamera();
+        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
+        controls.SetActive(false);
+        run.CarControlsHUD = controls;
+
+        var spawn = new GameObject("PlayerCarSpawn").AddComponent<PlayerCarSpawn>();
+        spawn.startName = StartPosition;
+        spawn.rig = car => PlayerCarSetup.Rig(car, nitro, chase);
+
+        Benchmark.FinishProbe = () => (playercontroller.isFinish, run.isDestroyed ? 0f : run.timer);
+    }
+
+    /// <summary>Environment 1 or 2; anything else (a start outside the menus) plays environment 1.</summary>
+    private static int ChosenEnvironment()
+    {
+        if (DataCentre.EnvID is 1 or 2) return DataCentre.EnvID;
+        Log.Warning($"Environment {DataCentre.EnvID} has no levels; playing environment 1.");
+        DataCentre.EnvID = 1;
+        return 1;
+    }
+
+    // Above the chase camera, so it is the one drawn while it is shown (stunts and the finish).
+    private static Camera BuildFinishCamera()
+    {
+        var go = new GameObject("FinishCamera");
+        var camera = go.AddComponent<Camera>();
+        camera.depth = 10f;
+        camera.fieldOfView = FinishCameraFieldOfView;
+        go.AddComponent<FinishParticalEnabler>();
+        go.SetActive(false);
+        return camera;
+    }
+}

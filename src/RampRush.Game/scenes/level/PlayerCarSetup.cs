@@ -1,0 +1,23 @@
+using RampRush.Engine;
+using RampRush.Game.Level;
+using RampRush.Game.Racekit;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Game.Scenes.Level;
+
+/// <summary>Makes a created car the player's: trigger handling and nitro, the chase camera on it, and the computer driver when the run is on autopilot.</summary>
+public static class PlayerCarSetup
+{
+    /// <summary>Set by the development entry (--autopilot): a computer driver takes the player's car.</summary>
+    public static bool autopilot { get; set; }
+
+    public static void Rig(GameObject car, Booster? nitro, ChaseCamera chase)
+    {
+        PlayerCarRig.Attach(car, nitro);
+        chase.Follow(car);
+        if (!autopilot) return;
+        var driver = car.GetComponent<CarAI>() ?? car.AddComponent<CarAI>();
+        driver.aiEnabled = true;
+        Log.Info($"Autopilot drives {car.name}");
+    }
+}
