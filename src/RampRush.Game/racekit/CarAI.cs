@@ -22,7 +22,20 @@ public sealed class CarAI : Component
     private const float StuckSpeed = 1f;
     private const float LostBeyondEdge = 12f;
     private const float LostBelowPath = 6f;
-    private const float FallBackDistance = 80f;
+    // How far behind its last good place a car that fell off starts again: enough run-up for a jump,
+    // and more each time it is lost again at the same place.
+    private const float FallBackDistance = 130f;
+    private const float FallBackGrowth = 70f;
+    private const float FallBackLimit = 340f;
+    private const float SamePlace = 60f;
+    // The climb to a take-off costs more than gravity alone: the kink at the ramp's foot jars the car.
+    private const float ClimbCost = 2f * 9.81f;
+    private const float ClimbThreshold = 0.3f;
+    // What the drive surely adds on the run-up to a take-off, m/s², near top speed.
+    private const float RunUpAcceleration = 1.5f;
+    private const float OpenPathStart = 15f;
+    private const float GroundTolerance = 1.5f;
+    private const float CarClearance = 9f;
     private const float SafeEdge = 1.5f;
 
     public CarPath? path;
@@ -38,6 +51,8 @@ public sealed class CarAI : Component
     private float _offset;
     private float _stuckTime, _flippedTime, _lostTime;
     private float _lastGroundedProgress;
+    private float _lastLostAt = float.NaN;
+    private float _fallBack = FallBackDistance;
     private bool _boosting;
     private float _speedBeforeBoost, _torqueBeforeBoost;
     private float _wobble, _wobbleTarget, _wobbleSpeed, _wobbleClock;
@@ -137,10 +152,13 @@ public sealed class CarAI : Component
         car.steer = SteerToward(aim, speed);
 
         bool nitro = here.nitro || p.SampleAt(progress + NitroLookAhead).nitro;
+        float wanted = WantedSpeed(p, nitro, position.Y, out float takeoffNeed);
+        // A take-off that asks more than the car's own top speed is taken on nitro.
+        float ownTop = (_boosting ? _speedBeforeBoost : car.maxSpeedKmh) / 3.6f;
+        nitro |= takeoffNeed > ownTop * 0.97f;
         if (nitro && !_boosting) BeginBoost();
         else if (!nitro && _boosting) EndBoost();
 
-        float wanted = WantedSpeed(p, nitro);
         // A target far off to the side (a hairpin, a recovery) is taken slowly.
         if (MathF.Abs(car.steer) >= 1f) wanted = MathF.Min(wanted, 10f);
         car.throttle = Math.Clamp((wanted - speed) * 0.5f, -1f, 1f);
@@ -179,16 +197,28 @@ public sealed class CarAI : Component
     }
 
     // The fastest speed from which every speed asked further on can still be reached by braking.
-    private float WantedSpeed(CarPath p, bool nitro)
+    // A point above the car (a take-off, a hill) asks the speed it needs plus what the climb takes,
+    // whatever the pace; <paramref name="takeoffNeed"/> is the least speed to have now to get there
+    // in time, and the wanted speed is never below it.
+    private float WantedSpeed(CarPath p, bool nitro, float height, out float takeoffNeed)
     {
         float scale = nitro ? 1f : Math.Clamp(pace, 0.8f, 1.1f) * (1f + _wobbleSpeed);
         float wanted = float.MaxValue;
+        takeoffNeed = 0f;
         for (float s = 0f; s <= BrakingLookAhead; s += BrakingSampleStep)
         {
-            float asked = p.SampleAt(progress + s).targetSpeed * scale;
+            var ahead = p.SampleAt(progress + s);
+            float climb = ahead.position.Y - height;
+            float asked;
+            if (climb > ClimbThreshold)
+            {
+                asked = MathF.Sqrt(ahead.targetSpeed * ahead.targetSpeed + 2f * ClimbCost * climb);
+                takeoffNeed = MathF.Max(takeoffNeed, MathF.Sqrt(MathF.Max(0f, asked * asked - 2f * RunUpAcceleration * s)));
+            }
+            else asked = ahead.targetSpeed * scale;
             wanted = MathF.Min(wanted, MathF.Sqrt(asked * asked + 2f * BrakingDeceleration * s));
         }
-        return wanted;
+        return MathF.Max(wanted, takeoffNeed);
     }
 
     private void BeginBoost()
@@ -238,19 +268,31 @@ public sealed class CarAI : Component
         _stuckTime = MathF.Abs(speed) < StuckSpeed ? _stuckTime + dt : 0f;
         _flippedTime = transform.up.Y < 0.3f ? _flippedTime + dt : 0f;
         _lostTime = lost ? _lostTime + dt : 0f;
-        if (_lostTime >= RecoverAfterSeconds) Recover(p, _lastGroundedProgress - FallBackDistance);
-        else if (_stuckTime >= RecoverAfterSeconds || _flippedTime >= RecoverAfterSeconds) Recover(p, progress);
+        if (_lostTime >= RecoverAfterSeconds) Recover(p, _lastGroundedProgress - FallBack(FallBackDistance));
+        else if (_stuckTime >= RecoverAfterSeconds || _flippedTime >= RecoverAfterSeconds) Recover(p, _lastGroundedProgress - FallBack(0f));
     }
 
-    /// <summary>Puts the car down on the road at or behind <paramref name="distance"/> along the path, facing along it.</summary>
+    // Trouble again at the place of the last trouble: start further back each time.
+    private float FallBack(float first)
+    {
+        bool again = !float.IsNaN(_lastLostAt) && MathF.Abs(_lastGroundedProgress - _lastLostAt) < SamePlace;
+        _fallBack = again ? MathF.Min(FallBackLimit, _fallBack + FallBackGrowth) : first;
+        _lastLostAt = _lastGroundedProgress;
+        return _fallBack;
+    }
+
+    /// <summary>Puts the car down on the road at or behind <paramref name="distance"/> along the path, facing along it, clear of other cars.</summary>
     private void Recover(CarPath p, float distance)
     {
         _stuckTime = _flippedTime = _lostTime = 0f;
-        if (!p.closedLoop) distance = MathF.Max(0f, distance);
+        // Never onto the start grid of a point-to-point track, where the road begins at a wall.
+        if (!p.closedLoop) distance = MathF.Max(OpenPathStart, distance);
         for (int attempt = 0; attempt < 12; attempt++, distance -= 10f)
         {
             var point = p.PointAt(distance);
             if (!Physics.Raycast(point + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 12f, vehicle!.body)) continue;
+            // The road itself: not a car, nor the top of a wall or a roof above the line.
+            if (MathF.Abs(hit.point.Y - point.Y) > GroundTolerance || hit.collider.CompareTag(CarFactory.CarTag) || AnotherCarNear(hit.point)) continue;
             var along = p.PointAt(distance + 2f) - p.PointAt(distance - 2f);
             along.Y = 0f;
             var facing = along.LengthSquared() < 1e-6f ? transform.rotation : Transform.LookRotation(along, Vector3.UnitY);
@@ -259,5 +301,12 @@ public sealed class CarAI : Component
             progress = _lastGroundedProgress = p.ProgressOf(hit.point, ref _hint);
             return;
         }
+    }
+
+    private bool AnotherCarNear(Vector3 point)
+    {
+        foreach (var other in GameObject.FindGameObjectsWithTag(CarFactory.CarTag))
+            if (other != gameObject && Vector3.DistanceSquared(other.transform.position, point) < CarClearance * CarClearance) return true;
+        return false;
     }
 }

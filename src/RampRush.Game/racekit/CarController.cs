@@ -37,12 +37,12 @@ public sealed class CarController : Component
     }
 
     /// <summary>A person drives this car (its computer driver is off or missing).</summary>
-    public bool isHuman => carAI == null || !carAI.aiEnabled;
+    public bool isHuman => RaceCars.IsHuman(this);
 
-    /// <summary>Switches the computer driver on or off (a car without one is always driven by a person).</summary>
+    /// <summary>Switches the computer driver on or off (a car without one is always driven by a person); works before the car wakes.</summary>
     public void SetComputerDriver(bool on)
     {
-        if (carAI != null) carAI.aiEnabled = on;
+        if (RaceCars.DriverOf(this) is { } driver) driver.aiEnabled = on;
     }
 
     protected override void Awake()

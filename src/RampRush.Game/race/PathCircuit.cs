@@ -1,0 +1,6 @@
+using RampRush.Engine;
+
+namespace RampRush.Game.Race;
+
+/// <summary>Marks an object as a computer-driver path.</summary>
+public sealed class PathCircuit : Component;
