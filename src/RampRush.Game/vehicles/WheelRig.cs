@@ -180,6 +180,15 @@ internal sealed class WheelRig
         float stopping = MathF.Abs(rolling) * _share / dt * SlipResponse;
         float brake = -MathF.Sign(rolling) * MathF.Min(resist, stopping);
         float lengthwise = push + brake;
+        if (command.Hold)
+        {
+            // Cancelling the slip alone leaves a steady creep downhill: the held tyres also take
+            // their share of gravity along the ground, and what their spring (along the car's up,
+            // which leans a little on a slope) pushes along it, as static friction would.
+            var pull = Physics.gravity * _share + up * w.load;
+            lengthwise -= Vector3.Dot(pull, along);
+            side -= Vector3.Dot(pull, across);
+        }
 
         float total = MathF.Sqrt(lengthwise * lengthwise + side * side);
         float scale = total > grip && total > 0f ? grip / total : 1f;
