@@ -24,15 +24,20 @@ public sealed class CarAI : Component
     private const float LostBelowPath = 6f;
     // How far behind its last good place a car that fell off starts again: enough run-up for a jump,
     // and more each time it is lost again at the same place.
-    private const float FallBackDistance = 130f;
-    private const float FallBackGrowth = 70f;
-    private const float FallBackLimit = 340f;
+    private const float FallBackDistance = 200f;
+    private const float FallBackGrowth = 80f;
+    private const float FallBackLimit = 400f;
     private const float SamePlace = 60f;
     // The climb to a take-off costs more than gravity alone: the kink at the ramp's foot jars the car.
     private const float ClimbCost = 2f * 9.81f;
     private const float ClimbThreshold = 0.3f;
     // What the drive surely adds on the run-up to a take-off, m/s², near top speed.
     private const float RunUpAcceleration = 1.5f;
+    // What the drive adds from a standing start or cruise, m/s², for whether a take-off can be made without nitro.
+    private const float DriveAcceleration = 2.5f;
+    // Sideways acceleration a corner is taken at, well inside the tyres' grip.
+    private const float CorneringGrip = 7.5f;
+    private const float CurvatureSpan = 6f;
     private const float OpenPathStart = 15f;
     private const float GroundTolerance = 1.5f;
     private const float CarClearance = 9f;
@@ -152,10 +157,10 @@ public sealed class CarAI : Component
         car.steer = SteerToward(aim, speed);
 
         bool nitro = here.nitro || p.SampleAt(progress + NitroLookAhead).nitro;
-        float wanted = WantedSpeed(p, nitro, position.Y, out float takeoffNeed);
-        // A take-off that asks more than the car's own top speed is taken on nitro.
+        float wanted = WantedSpeed(p, nitro, here.position.Y, speed, out float takeoffNeed, out bool shortOfTakeoff);
+        // A take-off asking more than the car's own top speed, or more than it can gather before the lip, is taken on nitro.
         float ownTop = (_boosting ? _speedBeforeBoost : car.maxSpeedKmh) / 3.6f;
-        nitro |= takeoffNeed > ownTop * 0.97f;
+        nitro |= takeoffNeed > ownTop * 0.97f || shortOfTakeoff;
         if (nitro && !_boosting) BeginBoost();
         else if (!nitro && _boosting) EndBoost();
 
@@ -196,15 +201,16 @@ public sealed class CarAI : Component
         return Math.Clamp(angle / lockAngle, -1f, 1f);
     }
 
-    // The fastest speed from which every speed asked further on can still be reached by braking.
-    // A point above the car (a take-off, a hill) asks the speed it needs plus what the climb takes,
-    // whatever the pace; <paramref name="takeoffNeed"/> is the least speed to have now to get there
-    // in time, and the wanted speed is never below it.
-    private float WantedSpeed(CarPath p, bool nitro, float height, out float takeoffNeed)
+    // The fastest speed from which every speed asked further on (no faster than its corner allows)
+    // can still be reached by braking. A point above the car (a take-off, a hill) asks the speed it
+    // needs plus what the climb takes, whatever the pace; <paramref name="takeoffNeed"/> is the least
+    // speed to have now to get there in time, and the wanted speed is never below it.
+    private float WantedSpeed(CarPath p, bool nitro, float height, float speed, out float takeoffNeed, out bool shortOfTakeoff)
     {
         float scale = nitro ? 1f : Math.Clamp(pace, 0.8f, 1.1f) * (1f + _wobbleSpeed);
         float wanted = float.MaxValue;
         takeoffNeed = 0f;
+        shortOfTakeoff = false;
         for (float s = 0f; s <= BrakingLookAhead; s += BrakingSampleStep)
         {
             var ahead = p.SampleAt(progress + s);
@@ -214,11 +220,27 @@ public sealed class CarAI : Component
             {
                 asked = MathF.Sqrt(ahead.targetSpeed * ahead.targetSpeed + 2f * ClimbCost * climb);
                 takeoffNeed = MathF.Max(takeoffNeed, MathF.Sqrt(MathF.Max(0f, asked * asked - 2f * RunUpAcceleration * s)));
+                shortOfTakeoff |= speed * speed + 2f * DriveAcceleration * s < asked * asked;
             }
-            else asked = ahead.targetSpeed * scale;
+            else asked = MathF.Min(ahead.targetSpeed * scale, CornerSpeed(p, progress + s));
             wanted = MathF.Min(wanted, MathF.Sqrt(asked * asked + 2f * BrakingDeceleration * s));
         }
         return MathF.Max(wanted, takeoffNeed);
+    }
+
+    // The speed a bend of the path at that distance is taken at: its turn over a short span, seen from above.
+    private static float CornerSpeed(CarPath p, float distance)
+    {
+        var a = p.PointAt(distance - CurvatureSpan);
+        var b = p.PointAt(distance);
+        var c = p.PointAt(distance + CurvatureSpan);
+        var first = new Vector2(b.X - a.X, b.Z - a.Z);
+        var second = new Vector2(c.X - b.X, c.Z - b.Z);
+        float lengths = first.Length() * second.Length();
+        if (lengths < 1e-4f) return float.MaxValue;
+        float turn = MathF.Acos(Math.Clamp(Vector2.Dot(first, second) / lengths, -1f, 1f));
+        float curvature = turn / CurvatureSpan;
+        return curvature < 1e-4f ? float.MaxValue : MathF.Sqrt(CorneringGrip / curvature);
     }
 
     private void BeginBoost()

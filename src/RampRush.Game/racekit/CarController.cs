@@ -10,7 +10,8 @@ namespace RampRush.Game.Racekit;
 /// </summary>
 public sealed class CarController : Component
 {
-    private int _playerNumber = 1;
+    // 0 until the race set-up numbers the car: an unnumbered car takes no place in the car list.
+    private int _playerNumber;
 
     /// <summary>True until the countdown ends: the car holds its brakes and ignores its driver.</summary>
     public bool countdownLock = true;
@@ -25,7 +26,7 @@ public sealed class CarController : Component
     public PlayerCarInput? humanInput;
     public CarAI? carAI;
 
-    /// <summary>1 to 4; players 1 and 2 have keyboard keys.</summary>
+    /// <summary>1 to 4 once the race numbers the car; players 1 and 2 have keyboard keys.</summary>
     public int playerNumber
     {
         get => _playerNumber;

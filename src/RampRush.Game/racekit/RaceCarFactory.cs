@@ -7,7 +7,7 @@ namespace RampRush.Game.Racekit;
 public static class RaceCarFactory
 {
     /// <summary>
-    /// A car as <see cref="CarFactory.Create"/> makes it, as player 1, locked until the countdown
+    /// A car as <see cref="CarFactory.Create"/> makes it, not yet numbered, locked until the countdown
     /// ends, driven by a person until its computer driver is switched on. Null for an unknown model.
     /// </summary>
     public static GameObject? Create(int modelIndex, Vector3 position, Quaternion rotation)
