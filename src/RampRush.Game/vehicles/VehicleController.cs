@@ -34,6 +34,8 @@ public sealed class VehicleController : Component
     private const float AirMaxAcceleration = 5f;
     private const float AirYawDamping = 0.5f;
     private const float CenterOfMassDrop = 0.3f;
+    private const float TippedUpY = 0.5f;
+    private const float TippedClearance = 0.3f;
 
     private CarSpec _spec = CarModels.All[0];
     private WheelRig _rig = null!;
@@ -134,7 +136,16 @@ public sealed class VehicleController : Component
 
         var velocity = _body.velocity;
         _body.AddForce(-velocity * velocity.Length() * AirDrag);
-        if (_rig.groundedCount == 0) AirControl(steerInput, throttleInput);
+        if (_rig.groundedCount == 0 && !RestingTippedOver()) AirControl(steerInput, throttleInput);
+    }
+
+    // A car lying on its roof, side or nose has no wheel down either, but it is not flying: air
+    // control there would rock it about or roll it back onto its wheels. Putting it back is the reset's job.
+    private bool RestingTippedOver()
+    {
+        if (Vector3.Transform(Vector3.UnitY, _body.rotation).Y >= TippedUpY) return false;
+        float reach = _spec.Body.Length * 0.5f + TippedClearance;
+        return Physics.Raycast(_body.worldCenterOfMass, -Vector3.UnitY, out _, reach, _body);
     }
 
     private float TopSpeed => MathF.Max(0f, maxSpeedKmh + topSpeedOffsetKmh) / 3.6f;
