@@ -15,6 +15,10 @@ public sealed class ChaseCamera : Component
     private const float WallMargin = 0.2f;
     private const float NearestToCar = 1f;
     private const float FullKickSpeed = 55f;
+    // A car that moved this far in one frame was put somewhere (a reset): the camera jumps after it.
+    private const float TeleportDistance = 12f;
+    // Once a wall is out of the way the camera eases back out at this rate per second.
+    private const float ReleaseSharpness = 2.5f;
 
     public Transform? target;
     public VehicleController? vehicle;
@@ -39,6 +43,9 @@ public sealed class ChaseCamera : Component
     private float _heading;
     private float _y;
     private Vector3 _look;
+    private Vector3 _lastCar;
+    // How much closer than its distance the camera is held after a wall pulled it in.
+    private float _shortfall;
     private bool _placed;
 
     /// <summary>A camera object tagged "ChaseCamera" following <paramref name="car"/> (which may be set later).</summary>
@@ -73,10 +80,13 @@ public sealed class ChaseCamera : Component
         bool hasHeading = nose.LengthSquared() > 0.01f;
         float heading = hasHeading ? MathF.Atan2(nose.X, nose.Z) : _heading;
 
+        if (_placed && Vector3.DistanceSquared(car, _lastCar) > TeleportDistance * TeleportDistance) _placed = false;
+        _lastCar = car;
         if (!_placed)
         {
             _heading = heading;
             _y = car.Y + height;
+            _shortfall = 0f;
         }
         else
         {
@@ -87,7 +97,7 @@ public sealed class ChaseCamera : Component
         var back = new Vector3(MathF.Sin(_heading), 0f, MathF.Cos(_heading));
         var pivot = car + new Vector3(0f, lookHeight, 0f);
         var wanted = new Vector3(car.X, _y, car.Z) - back * distance;
-        var position = KeepOutOfWalls(pivot, wanted);
+        var position = KeepOutOfWalls(pivot, wanted, dt);
         var look = pivot + back * lookAhead;
         _look = _placed ? Vector3.Lerp(_look, look, Blend(lookSharpness, dt)) : look;
         _placed = true;
@@ -102,14 +112,21 @@ public sealed class ChaseCamera : Component
         }
     }
 
-    private Vector3 KeepOutOfWalls(Vector3 pivot, Vector3 wanted)
+    // Cast from the car toward the camera: a wall in between pulls the camera in at once, in front of
+    // it; when the way is clear again the camera eases back out rather than jumping.
+    private Vector3 KeepOutOfWalls(Vector3 pivot, Vector3 wanted, float dt)
     {
         var toCamera = wanted - pivot;
         float length = toCamera.Length();
         if (length < 1e-4f) return wanted;
         var dir = toCamera / length;
-        if (!Physics.SphereCast(pivot, WallProbeRadius, dir, out var hit, length, vehicle?.body)) return wanted;
-        return pivot + dir * MathF.Max(MathF.Min(NearestToCar, length), hit.distance - WallMargin);
+        float clear = Physics.SphereCast(pivot, WallProbeRadius, dir, out var hit, length, vehicle?.body)
+            ? MathF.Max(MathF.Min(NearestToCar, length), hit.distance - WallMargin)
+            : length;
+        float needed = length - clear;
+        _shortfall = needed > _shortfall ? needed : _shortfall + (needed - _shortfall) * Blend(ReleaseSharpness, dt);
+        if (_shortfall < 1e-3f) _shortfall = 0f;
+        return _shortfall == 0f ? wanted : pivot + dir * MathF.Max(MathF.Min(NearestToCar, length), length - _shortfall);
     }
 
     private static float Blend(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);

@@ -58,4 +58,32 @@ public sealed class ChaseCameraTests
         float z = chase.transform.position.Z;
         Assert.InRange(z, -3.75f, -1f);
     }
+
+    [Fact]
+    public void Once_the_wall_is_gone_the_camera_eases_back_out()
+    {
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0f, 3f, -4f);
+        wall.AddComponent(new BoxCollider(Vector3.Zero, new Vector3(20f, 6f, 0.5f)));
+        var chase = ChaseCamera.Create(car.gameObject);
+        DrivingWorld.Step(2);
+        GameObject.Destroy(wall);
+        DrivingWorld.Step(2);
+        Assert.InRange(Behind(chase, car), 3f, chase.distance * 0.8f);
+        DrivingWorld.Run(2.5);
+        Assert.Equal(chase.distance, Behind(chase, car), 0.05f);
+    }
+
+    [Fact]
+    public void A_car_put_back_far_away_has_the_camera_straight_behind_it_in_the_next_frame()
+    {
+        var car = DrivingWorld.Car(0, Vector3.Zero);
+        var chase = ChaseCamera.Create(car.gameObject);
+        DrivingWorld.Step(2);
+        car.ResetTo(new Vector3(60f, 0f, 40f), FacingEast);
+        DrivingWorld.Step(1);
+        Assert.Equal(chase.distance, Behind(chase, car), 0.05f);
+        Assert.Equal(chase.height, chase.transform.position.Y - car.transform.position.Y, 0.05f);
+    }
 }
