@@ -67,12 +67,24 @@ public static class TrackValidator
     {
         string? basic = Range("angle", s.angle, 8f, 25f) ?? Range("gap", s.gap, 8f, 120f) ?? Range("drop", s.drop, 0f, 12f) ?? Optional("length", s.length, 6f, 25f)
                         ?? Range("rings", s.rings, 0f, 5f);
-        if (basic != null) return basic;
-        float speed = s.needsNitro ? JumpMath.NitroJumpSpeed : JumpMath.JumpSpeed;
-        float flight = JumpMath.FlightDistance(speed, s.angle, s.drop);
-        return s.gap > JumpMath.ClearableGap(speed, s.angle, s.drop)
-            ? $"gap {s.gap:0.#} m is longer than {JumpMath.GapMargin:P0} of the {flight:0.#} m a car flies at {speed:0} m/s"
-            : null;
+        return basic;
+    }
+
+    // Every gap must be clearable, with the margin, at the speed a car surely has at its lip: the
+    // jump's design speed, or less where the run-up is too short to reach it.
+    private static void CheckGapSpeeds(RoadLayout layout, List<TrackProblem> problems)
+    {
+        var lips = SpeedPlan.LipSpeeds(layout);
+        for (int j = 0; j < lips.Length; j++)
+        {
+            var jump = layout.jumps[j];
+            if (!jump.isGap) continue;
+            float speed = MathF.Min(lips[j], jump.speed);
+            float flight = JumpMath.FlightDistance(speed, jump.angle, jump.drop);
+            if (jump.gap <= JumpMath.GapMargin * flight) continue;
+            string run = lips[j] < jump.speed ? $"the {speed:0.#} m/s its run-up surely gives" : $"{speed:0} m/s";
+            problems.Add(new TrackProblem(jump.segment, $"gap {jump.gap:0.#} m is longer than {JumpMath.GapMargin:P0} of the {flight:0.#} m a car flies at {run}"));
+        }
     }
 
     private static void CheckLayout(TrackDescription track, List<TrackProblem> problems)
@@ -101,6 +113,7 @@ public static class TrackValidator
             if (!stocked) problems.Add(new TrackProblem(jump.segment, $"needs nitro but has no nitro bottle {NitroBottleNearest:0}–{NitroBottleFarthest:0} m before its lip"));
         }
 
+        CheckGapSpeeds(layout, problems);
         CheckCheckpoints(layout, problems);
         CheckClearance(layout, problems);
     }

@@ -13,6 +13,8 @@ internal static class CarPathPlanner
     public const float NodeSpacing = 10f;
     /// <summary>The stretch before a nitro jump's lip where the driver boosts.</summary>
     public const float NitroRunUp = 170f;
+    /// <summary>Straight road after a turn before a boost may begin (the driver starts boosting a little before it is asked).</summary>
+    public const float SettleAfterTurn = 70f;
     private const float Braking = 5f;
 
     public static PathNode[] Plan(RoadLayout layout)
@@ -48,8 +50,9 @@ internal static class CarPathPlanner
         {
             if (!jump.needsNitro) continue;
             float lip = DistanceOfNearest(nodes, distances, jump.lip.center);
+            float from = lip - (jump.lip.distance - NitroRunUpStart(layout, jump));
             for (int i = 0; i < nodes.Count; i++)
-                if (distances[i] >= lip - NitroRunUp && distances[i] < lip)
+                if (distances[i] >= from && distances[i] < lip)
                     nodes[i] = nodes[i] with { targetSpeed = JumpMath.NitroJumpSpeed, nitro = true };
         }
 
@@ -62,6 +65,23 @@ internal static class CarPathPlanner
             if (nodes[i].targetSpeed > limit) nodes[i] = nodes[i] with { targetSpeed = limit };
         }
         return nodes.ToArray();
+    }
+
+    /// <summary>
+    /// Where boosting for a nitro jump begins: <see cref="NitroRunUp"/> before its lip, but never on
+    /// a turn and only once the car has had <see cref="SettleAfterTurn"/> of straight road to steady
+    /// itself after one, since a boost in or straight out of a turn pushes a car off the road.
+    /// </summary>
+    public static float NitroRunUpStart(RoadLayout layout, JumpPlan jump)
+    {
+        float lip = jump.lip.distance;
+        float from = lip - NitroRunUp;
+        foreach (var piece in layout.pieces)
+        {
+            if (piece.start >= lip) break;
+            if (piece.kind is SegmentKind.Curve or SegmentKind.WallRide) from = MathF.Max(from, piece.end + SettleAfterTurn);
+        }
+        return MathF.Min(from, lip);
     }
 
     private static float DistanceOfNearest(List<PathNode> nodes, float[] distances, Vector3 point)

@@ -12,6 +12,9 @@ internal sealed class RoadLayout
     public const float RunOutLength = 90f;
     public const float DefaultKickerLength = 6f;
     public const float DefaultTakeoffLength = 12f;
+    /// <summary>Share of a take-off ramp over which it curves up from the road to its angle.</summary>
+    public const float TakeoffBend = 0.5f;
+    public const float WallRideSpeed = 22f;
 
     private const float Deg = MathF.PI / 180f;
 
@@ -128,7 +131,15 @@ internal sealed class RoadLayout
         float takeoffLength = seg.length > 0f ? seg.length : DefaultTakeoffLength;
         float slope = MathF.Tan(seg.angle * Deg);
         float speed = seg.needsNitro ? JumpMath.NitroJumpSpeed : JumpMath.JumpSpeed;
-        var takeoff = Profile(index, seg.kind, PieceRole.Takeoff, takeoffLength, 1, x => x * slope, _ => slope, width, speed, planar: true);
+        // A car takes a jump without nitro flat out; the design speed is only what it surely has.
+        float driven = seg.needsNitro ? speed : JumpMath.CruiseSpeed;
+        // The ramp curves up from the road over its first half and runs straight at the take-off
+        // angle after that: a car meets no kink that would bounce its wheels off and cost it speed.
+        float bend = takeoffLength * TakeoffBend;
+        float rise = slope * (takeoffLength - bend * 0.5f);
+        var takeoff = Profile(index, seg.kind, PieceRole.Takeoff, takeoffLength, 8,
+            x => x < bend ? slope * x * x / (2f * bend) : slope * (x - bend * 0.5f),
+            x => x < bend ? slope * x / bend : slope, width, driven, planar: false);
         pieces.Add(takeoff);
         var lip = takeoff.slices[^1];
 
@@ -145,7 +156,6 @@ internal sealed class RoadLayout
         // take-off gained, so a gap changes the road's height by its drop alone; a level tail
         // follows so that faster cars still come down on the landing.
         float fall = MathF.Tan(Math.Clamp(JumpMath.FallAngle(speed, seg.angle, seg.drop), 5f, 35f) * Deg);
-        float rise = takeoffLength * slope;
         float curve = 2f * rise / fall;
         float landing = MathF.Max(curve, 0.6f * gap + 10f);
         pieces.Add(Profile(index, seg.kind, PieceRole.Landing, landing, Math.Max(8, (int)(landing / 3f)),
@@ -204,7 +214,10 @@ internal sealed class RoadLayout
             var up = Vector3.Normalize(Vector3.UnitY * MathF.Cos(bank) + inside * MathF.Sin(bank));
             slices[i] = new RoadSlice(_position, forward, up, width, _distance);
         }
-        return new RoadPiece(index, kind, PieceRole.Road, slices, planar: false, JumpMath.TurnSpeed(radius, bankDeg));
+        // A wall ride is driven a little under flat out, so a car leaves the steep bank steadily.
+        float speed = JumpMath.TurnSpeed(radius, bankDeg);
+        if (kind == SegmentKind.WallRide) speed = MathF.Min(speed, WallRideSpeed);
+        return new RoadPiece(index, kind, PieceRole.Road, slices, planar: false, speed);
     }
 
     private static Vector3 Heading(float yaw) => new(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
