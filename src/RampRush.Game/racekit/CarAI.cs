@@ -218,7 +218,8 @@ public sealed class CarAI : Component
             float asked;
             if (climb > ClimbThreshold)
             {
-                asked = MathF.Sqrt(ahead.targetSpeed * ahead.targetSpeed + 2f * ClimbCost * climb);
+                // On nitro the boost's push pays for the climb.
+                asked = _boosting ? ahead.targetSpeed : MathF.Sqrt(ahead.targetSpeed * ahead.targetSpeed + 2f * ClimbCost * climb);
                 takeoffNeed = MathF.Max(takeoffNeed, MathF.Sqrt(MathF.Max(0f, asked * asked - 2f * RunUpAcceleration * s)));
                 shortOfTakeoff |= speed * speed + 2f * DriveAcceleration * s < asked * asked;
             }

@@ -198,4 +198,15 @@ public sealed class RaceManagerSetupTests
         Assert.True(second.isDestroyed);
         Assert.Same(rig.Manager, Game_Manager.instance);
     }
+
+    [Fact]
+    public void Drivers_lap_counter_and_car_seats_allocate_nothing_per_frame()
+    {
+        using var rig = new RaceRig(RaceRig.Arcade());
+        RaceRig.Step(2);
+        // Between two countdown steps: every driver works out its line and speed, the counter ranks.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RaceRig.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
