@@ -13,11 +13,14 @@ public static class RaceSetup
     /// <summary>
     /// Adds the race manager to the level scene, after the level run: the countdown drawn big on the
     /// HUD, the lap counter that ranks the cars along the track's path, the player's live position
-    /// under the pause button, and the car inventory. The manager creates every racing car on its
-    /// first frame and hands the player's to <paramref name="rigPlayerCar"/>.
+    /// under the pause button, and the car inventory; it stores the level's race (arcade, one player,
+    /// opponents drawn afresh). The manager creates every racing car on its first frame and hands the
+    /// player's to <paramref name="rigPlayerCar"/>.
     /// </summary>
     public static Game_Manager AddToLevel(HudRefs hud, Action<GameObject> rigPlayerCar)
     {
+        // Every entry into a level (the menus, a restart, the development start) is a fresh arcade race.
+        RaceFlow.PrepareStuntLevel();
         var go = new GameObject(ManagerName);
         var countdown = go.AddComponent<Countdown>();
         countdown.display = Countdown.BuildDisplay(hud.Content.transform);

@@ -2,6 +2,7 @@ using RampRush.Engine;
 using RampRush.Game.Boot;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
+using RampRush.Game.Race;
 using RampRush.Game.Scenes.Hud;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -39,9 +40,7 @@ public static class LevelScene
         controls.SetActive(false);
         run.CarControlsHUD = controls;
 
-        var spawn = new GameObject("PlayerCarSpawn").AddComponent<PlayerCarSpawn>();
-        spawn.startName = StartPosition;
-        spawn.rig = car => PlayerCarSetup.Rig(car, nitro, chase);
+        RaceSetup.AddToLevel(hud, car => PlayerCarSetup.Rig(car, nitro, chase));
 
         Benchmark.FinishProbe = () => (playercontroller.isFinish, run.isDestroyed ? 0f : run.timer);
     }
