@@ -18,6 +18,6 @@ public static class SceneList
         (MainMenu, MainMenuScene.Build),
         (Track, LevelScene.Build),
         (RaceMenu, () => { }),
-        (FreeRoam, () => { }),
+        (FreeRoam, FreeRoamScene.Build),
     ]);
 }

@@ -1,0 +1,48 @@
+using RampRush.Engine;
+using RampRush.Game.Content;
+using RampRush.Game.Level;
+using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Vehicles;
+
+namespace RampRush.Game.Scenes.Level;
+
+/// <summary>
+/// The free-roam scene "FreeRoam": the open park with its ramps, half-pipes and gifts, the HUD
+/// without a level number, the nitro button that never runs dry, the gift popup, the free-roam
+/// run object and the player's car at the park's start.
+/// </summary>
+public static class FreeRoamScene
+{
+    public const string StartName = "FreeRoamStart";
+    public const int ParkEnvironment = 3;
+
+    public static void Build()
+    {
+        MenuSystemBuilder.Build();
+        EnvironmentLook.Apply(ParkEnvironment);
+        FreeRoamPark.Build();
+
+        var hud = HudBuilder.Build();
+        var badge = hud.Content.transform.Find("LevelBadge");
+        badge?.gameObject.SetActive(false);
+        UiFactory.Box(hud.Content.transform, "FreeRoamBadge", UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 76f), UiTheme.PanelFill, 0.3f);
+        UiFactory.Label(hud.Content.transform, "FreeRoamCaption", "FREE ROAM", UiTheme.BodySize, UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 76f), color: UiTheme.Gold);
+
+        var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
+        var chase = ChaseCamera.Create(null);
+
+        var run = new GameObject("FreeModeController").AddComponent<freemodeController>();
+        run.hudmenuController = hud.Hud;
+        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
+        controls.SetActive(false);
+        run.CarControlsHUD = controls;
+
+        // Over the driving controls, so its close button is the one a click reaches.
+        GiftPopupBuilder.Build(hud.Canvas.transform);
+
+        var spawn = new GameObject("PlayerCarSpawn").AddComponent<PlayerCarSpawn>();
+        spawn.startName = StartName;
+        spawn.rig = car => PlayerCarSetup.Rig(car, nitro, chase);
+    }
+}

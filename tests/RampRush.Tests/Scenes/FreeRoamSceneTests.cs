@@ -1,0 +1,66 @@
+using RampRush.Engine;
+using RampRush.Game.Level;
+using RampRush.Game.Scenes;
+using RampRush.Game.Scenes.Level;
+using RampRush.Game.State;
+using RampRush.Game.Vehicles;
+using RampRush.Tests.Platform;
+
+namespace RampRush.Tests.Scenes;
+
+/// <summary>The real free-roam scene, booted through the build list.</summary>
+[Collection("World")]
+public sealed class FreeRoamSceneTests : IDisposable
+{
+    private const double Frame = 1 / 60.0;
+    private readonly TempDataFolder _data = new();
+
+    public FreeRoamSceneTests()
+    {
+        Engine.Runtime.Reset();
+        Log.ToConsole = false;
+        SceneList.Register();
+        SceneManager.LoadScene(SceneList.FreeRoam);
+        Engine.Runtime.Step(2, Frame);
+    }
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void The_car_starts_in_the_park_with_a_nitro_button_that_never_runs_dry()
+    {
+        var car = GameObject.FindObjectOfType<playercontroller>()!;
+        var start = GameObject.Find(FreeRoamScene.StartName)!;
+        Assert.True(Vector3.Distance(start.transform.position, car.transform.position) < 1f);
+        Assert.True(playercontroller.inFreeRoam);
+        Assert.Single(GameObject.FindObjectsOfType<freemodeController>());
+        Assert.True(Booster.instance!.nitroButton!.activeInHierarchy);
+
+        Engine.Runtime.RunFor(1, Frame);
+        Assert.True(GameObject.Find("CarControlsHUD")!.activeInHierarchy);
+
+        Input.SetKey(KeyCode.Space, true);
+        Engine.Runtime.RunFor(8, Frame);
+        Assert.Equal(1f, Booster.instance.fillNos!.fillAmount);
+        Assert.True(car.GetComponent<VehicleController>()!.boostHeld);
+    }
+
+    [Fact]
+    public void Driving_into_a_gift_pays_coins_in_slow_motion_until_the_popup_is_closed()
+    {
+        int coins = DataCentre.Coins;
+        var gift = GameObject.FindGameObjectsWithTag("Gift").First();
+        var car = GameObject.FindObjectOfType<playercontroller>()!.GetComponent<VehicleController>()!;
+        car.ResetTo(gift.transform.position - Vector3.UnitY * gift.transform.position.Y, Quaternion.Identity);
+        Engine.Runtime.RunFor(1, Frame);
+
+        Assert.Equal(coins + GiftPopup.GiftCoins, DataCentre.Coins);
+        Assert.True(GiftPopup.instance!.window!.activeInHierarchy);
+        Assert.Equal(playercontroller.SlowMotionScale, Time.timeScale);
+
+        UiInput.ScriptClick(GiftPopupBuilder.CloseButtonName);
+        Engine.Runtime.Step(2, Frame);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(GiftPopup.instance.window.activeInHierarchy);
+    }
+}
