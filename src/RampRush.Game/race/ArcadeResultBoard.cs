@@ -1,0 +1,48 @@
+using RampRush.Engine;
+using RampRush.Game.Racekit;
+using RampRush.Game.Scenes.Ui;
+
+namespace RampRush.Game.Race;
+
+/// <summary>
+/// The arcade result page: the finishing order with each car's time (cars still racing last, by
+/// position), player 1 in gold. A win opens the next table of the same environment.
+/// </summary>
+public sealed class ArcadeResultBoard : Component
+{
+    public LapCounter? lapCounter;
+    public Text?[] rows = [];
+    public Text? headline;
+    /// <summary>The table raced, which a win unlocks the next table of.</summary>
+    public int table;
+
+    protected override void OnEnable()
+    {
+        if (lapCounter == null) return;
+        var ranked = lapCounter.ranked;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            if (row == null) continue;
+            row.gameObject.SetActive(i < ranked.Count);
+            if (i >= ranked.Count) continue;
+            var r = ranked[i];
+            row.text = $"{LapCounter.Ordinal(i + 1),-5} {r.label,-18} {(r.finished ? RaceTime.Format(r.finishTime) : "--:--.--")}";
+            row.color = r.slot == 0 ? UiTheme.Gold : UiTheme.TextLight;
+        }
+        var player = lapCounter.RacerInSlot(0);
+        if (headline != null && player != null) headline.text = player.position == 1 ? "YOU WIN!" : $"YOU FINISHED {LapCounter.Ordinal(player.position).ToUpperInvariant()}";
+        if (player is { position: 1, finished: true }) UnlockNext();
+    }
+
+    private void UnlockNext()
+    {
+        int next = table + 1;
+        var all = CircuitLayout.All;
+        if (next >= all.Length || all[next].Environment != all[table].Environment) return;
+        string key = all[next].SceneName + RaceKeys.LockSuffix;
+        if (SettingsStore.GetString(key) == RaceKeys.Unlocked) return;
+        SettingsStore.SetString(key, RaceKeys.Unlocked);
+        Log.Info($"Race table {all[next].SceneName} unlocked");
+    }
+}

@@ -1,0 +1,90 @@
+using RampRush.Engine;
+using RampRush.Game.Race;
+using RampRush.Game.Racekit;
+using RampRush.Game.Scenes;
+using RampRush.Game.State;
+using RampRush.Tests.Platform;
+
+namespace RampRush.Tests.Race;
+
+/// <summary>Races on the race tables' circuits, every car (the player's too) driven by the computer.</summary>
+[Collection("World")]
+public sealed class CircuitRaceTests : IDisposable
+{
+    private const double Frame = 1 / 60.0;
+    private readonly TempDataFolder _data = new();
+    private Game_Manager _manager = null!;
+
+    public void Dispose() => _data.Dispose();
+
+    private void Boot(int table, string mode, int laps)
+    {
+        Engine.Runtime.Reset();
+        Engine.Physics.deterministic = true;
+        GameRandom.Seed(5);
+        SettingsStore.SetString(RaceKeys.Which_GameMode, mode);
+        SettingsStore.SetInt(RaceKeys.HowManyPlayers, 1);
+        SettingsStore.SetInt(RaceKeys.DifficultyChoise, 2);
+        for (int slot = 0; slot < 4; slot++) SettingsStore.SetInt(RaceKeys.CarLastSelection(slot), (slot * 3 + 1) % 10);
+        DataCentre.LapNumber = laps;
+        SceneManager.SetBuildList([(SceneList.RaceMenu, () =>
+        {
+            _manager = CircuitRaceScene.Build(table);
+            _manager.rigPlayerCar = car => car.GetComponent<CarAI>()!.aiEnabled = true;
+        })]);
+        SceneManager.LoadScene(SceneList.RaceMenu);
+        Engine.Runtime.Step(1, Frame);
+    }
+
+    private LapCounter Laps => _manager.lapcounter!;
+
+    private void RunUntil(Func<bool> done, double limit)
+    {
+        for (double t = 0; t < limit && !done(); t += 1) Engine.Runtime.Step(60, Frame);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Four_computer_cars_race_two_laps_and_all_are_classified(int table)
+    {
+        Boot(table, RaceKeys.Arcade, laps: 2);
+        Assert.Equal(4, Laps.racers.Count);
+        Assert.Equal("Lap 1/2", _manager.Player1LapCounter!.text);
+
+        RunUntil(() => Laps.raceFinished, 300);
+        Assert.True(Laps.raceFinished, "player 1 did not complete two laps");
+        Assert.Equal(Game_Manager.PageCongratulation, _manager.canvas_MainMenu!.currentPage);
+        RunUntil(() => Laps.finishedCount == 4, 120);
+        Engine.Runtime.Step(130, Frame);
+
+        Assert.Equal(4, Laps.finishedCount);
+        var times = Laps.ranked.Select(r => r.finishTime).ToArray();
+        Assert.Equal(times.OrderBy(t => t), times);
+        Assert.All(Laps.racers, r => Assert.Equal(2, r.lapsDone));
+        Assert.All(Laps.racers, r => Assert.InRange(r.bestLap, 10f, r.finishTime));
+        Assert.Equal(Game_Manager.PageArcadeResult, _manager.canvas_MainMenu.currentPage);
+        Assert.Equal("Lap 2/2", _manager.Player1LapCounter.text);
+    }
+
+    [Fact]
+    public void A_time_trial_lap_that_beats_the_board_asks_for_a_name_and_the_board_keeps_it()
+    {
+        SettingsStore.SetString(CircuitLayout.All[0].SceneName + RaceKeys.LeadSuffix, LeadString.Format([new LeadEntry("ZED", 999_000)]));
+        Boot(0, RaceKeys.TimeTrial, laps: 1);
+        var car = Assert.Single(RaceRig.RacingCars());
+        Assert.Equal(0.15f, Vector3.Distance(GameObject.Find(Game_Manager.TimeTrialStart)!.transform.position, car.transform.position), 0.05f);
+
+        RunUntil(() => Laps.raceFinished, 200);
+        Engine.Runtime.Step(150, Frame);
+
+        var board = _manager.leaderboard!;
+        Assert.Equal(Game_Manager.PageTimeTrialResult, _manager.canvas_MainMenu!.currentPage);
+        Assert.True(board.awaitingName);
+        board.ChangeLetter(0, 1);
+        board.SaveName();
+        var stored = LeadString.Parse(SettingsStore.GetString(CircuitLayout.All[0].SceneName + RaceKeys.LeadSuffix));
+        Assert.Equal(["BAA", "ZED"], stored.Select(e => e.Name));
+        Assert.Equal(RaceTime.ToMilliseconds(Laps.RacerInSlot(0)!.bestLap), stored[0].Score);
+    }
+}
