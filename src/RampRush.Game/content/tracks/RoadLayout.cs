@@ -7,8 +7,12 @@ namespace RampRush.Game.Content;
 /// </summary>
 internal sealed class RoadLayout
 {
-    /// <summary>From the start of the road to the start line; the grid stands on this stretch.</summary>
-    public const float StartLineDistance = 20f;
+    /// <summary>From the start of the road to the front row of the grid; the rear row is <see cref="GridRowSpacing"/> behind it.</summary>
+    public const float GridFront = 14f;
+    public const float GridRowSpacing = 8f;
+    /// <summary>From the start of the road to the start line. Far enough ahead of the grid that the
+    /// chase camera of a car in the front row sees the start gantry whole, as an arch down the road.</summary>
+    public const float StartLineDistance = 36f;
     public const float RunOutLength = 90f;
     public const float DefaultKickerLength = 6f;
     public const float DefaultTakeoffLength = 12f;

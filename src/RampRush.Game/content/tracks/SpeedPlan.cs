@@ -38,7 +38,7 @@ internal static class SpeedPlan
         float v = 0f;
         int next = 0;
         float airborneUntil = 0f, settledAt = 0f;
-        for (float d = RoadLayout.StartLineDistance - 6f; d <= layout.end && next < lips.Length; d += Step)
+        for (float d = RoadLayout.GridFront; d <= layout.end && next < lips.Length; d += Step)
         {
             while (next < lips.Length && d >= layout.jumps[next].lip.distance)
             {

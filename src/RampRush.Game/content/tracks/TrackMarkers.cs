@@ -35,7 +35,8 @@ internal static class TrackMarkers
     private static void StartGrid(TrackKit kit, RoadLayout layout)
     {
         // Two rows of two behind the line, the player's slot (01) at the front left.
-        (float distance, float side)[] slots = [(14f, -0.5f), (14f, 0.5f), (6f, -0.5f), (6f, 0.5f)];
+        const float front = RoadLayout.GridFront, rear = RoadLayout.GridFront - RoadLayout.GridRowSpacing;
+        (float distance, float side)[] slots = [(front, -0.5f), (front, 0.5f), (rear, -0.5f), (rear, 0.5f)];
         for (int i = 0; i < slots.Length; i++)
         {
             var at = layout.SliceAt(slots[i].distance);
@@ -78,17 +79,19 @@ internal static class TrackMarkers
 
     private static void Confetti(ParticleSystem p)
     {
-        p.capacity = 240;
+        p.capacity = 320;
         p.rate = 90f;
-        p.lifetime = 2.6f;
+        p.lifetime = 3.4f;
         p.speed = 13f;
         p.spread = 0.45f;
-        p.gravity = new Vector3(0f, -5f, 0f);
-        p.startSize = 0.35f;
-        p.endSize = 0.25f;
-        p.startColor = new Color32(255, 60, 80);
-        p.altColor = new Color32(60, 200, 255);
-        p.endColor = new Color32(255, 230, 60, 0);
+        p.gravity = new Vector3(0f, -6f, 0f);
+        p.drag = 1.4f;
+        p.startSize = 0.32f;
+        p.endSize = 0.32f;
+        p.shape = ParticleSystem.Shape.Flake;
+        p.spinSpeed = 12f;
+        p.palette = [new(255, 60, 80), new(60, 200, 255), new(255, 220, 50), new(90, 230, 110), new(200, 90, 255), Color32.White];
+        p.endColor = Color32.White;
     }
 
     // A chequered band across the road, drawn just above the surface.
@@ -116,8 +119,13 @@ internal static class TrackMarkers
         var rotation = Upright(line);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             kit.rails.AddBox(line.center + line.right * (s * x) + Vector3.UnitY * 4.5f, new Vector3(0.9f, 9f, 0.9f), rotation, kit.look.barrier);
-        kit.glow.AddBox(line.center + Vector3.UnitY * 8.4f, new Vector3(2f * x + 1f, 1.6f, 0.6f), rotation, color);
+        var (center, size) = GantryBanner(line);
+        kit.glow.AddBox(center, size, rotation, color);
     }
+
+    /// <summary>Centre and size (across, up, along) of the glowing banner of a gantry over <paramref name="line"/>.</summary>
+    public static (Vector3 center, Vector3 size) GantryBanner(RoadSlice line) =>
+        (line.center + Vector3.UnitY * 8.4f, new Vector3(line.width + 4.2f, 1.6f, 0.6f));
 
     private static void ArchLights(TrackKit kit, RoadSlice line)
     {
@@ -195,6 +203,7 @@ internal static class TrackMarkers
             var eye = lip.center + lip.heading * (0.7f * far) + lip.right * (side * (lip.width * 0.5f + 14f)) + Vector3.UnitY * (jump.apex + 5f);
             var target = lip.center + lip.heading * (0.5f * far) + Vector3.UnitY * (jump.apex * 0.6f);
             view.transform.SetPositionAndRotation(eye, Transform.LookRotation(target - eye, Vector3.UnitY));
+            StuntMarkers.Build(kit, layout, jump);
         }
     }
 
