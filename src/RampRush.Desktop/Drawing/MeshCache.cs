@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
 
@@ -5,35 +6,34 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The GPU copy of every mesh drawn, uploaded the first time it is drawn and keyed by its id.
-/// Meshes of scenes long gone stop being drawn; copies unused for a while are released.
+/// Meshes of scenes long gone stop being drawn; copies unused for a while are released. Entries
+/// are values in a table sized for a few scenes' meshes, so a first upload allocates nothing managed.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
+    private const int ExpectedMeshes = 1024;
 
-    private sealed class Entry
+    private struct Entry
     {
         public RlMesh Mesh;
         public int LastFrame;
     }
 
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
+    private readonly Dictionary<int, Entry> _entries = new(ExpectedMeshes);
+    private readonly List<int> _stale = new(ExpectedMeshes);
     private int _frame;
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(RampRush.Engine.Mesh mesh, out RlMesh uploaded)
     {
-        if (!_entries.TryGetValue(mesh.Id, out var entry))
+        if (mesh.Positions.Length == 0)
         {
-            if (mesh.Positions.Length == 0)
-            {
-                uploaded = default;
-                return false;
-            }
-            entry = new Entry { Mesh = Upload(mesh) };
-            _entries.Add(mesh.Id, entry);
+            uploaded = default;
+            return false;
         }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh.Id, out bool known);
+        if (!known) entry.Mesh = Upload(mesh);
         entry.LastFrame = _frame;
         uploaded = entry.Mesh;
         return true;

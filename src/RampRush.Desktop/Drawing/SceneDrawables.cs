@@ -6,16 +6,16 @@ namespace RampRush.Desktop.Drawing;
 /// <summary>
 /// Gathers, once per frame, what the 3D view draws: active mesh renderers (opaque and
 /// transparent apart), blob shadows and particle systems. The runtime's object list is read in
-/// place, so the walk allocates nothing.
+/// place and the lists are sized for a busy level at the start, so the walk allocates nothing.
 /// </summary>
 public sealed class SceneDrawables
 {
     private readonly List<GameObject> _objects = RuntimeObjectList();
 
-    public List<MeshRenderer> Opaque { get; } = new();
-    public List<MeshRenderer> Transparent { get; } = new();
-    public List<BlobShadow> Shadows { get; } = new();
-    public List<ParticleSystem> Particles { get; } = new();
+    public List<MeshRenderer> Opaque { get; } = new(1024);
+    public List<MeshRenderer> Transparent { get; } = new(128);
+    public List<BlobShadow> Shadows { get; } = new(32);
+    public List<ParticleSystem> Particles { get; } = new(64);
 
     public void Collect()
     {

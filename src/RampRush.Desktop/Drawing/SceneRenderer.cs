@@ -5,7 +5,8 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The 3D view: every enabled camera, lowest depth first, into its own part of the window: the
-/// sky, the opaque meshes, the blob shadows, the transparent meshes far to near, the particles.
+/// sky, the opaque meshes, the blob shadows, the transparent meshes far to near, the particles
+/// and the glow around small emissive meshes.
 /// With no camera the window shows the scene's flat background (menus).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -14,9 +15,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitMaterial _material = new();
     private readonly SkyRenderer _sky;
     private readonly ShadowRenderer _shadows;
+    private readonly ParticleRenderer _particles = new();
+    private readonly GlowHalos _glows = new();
     private readonly SceneDrawables _drawables = new();
-    private readonly List<Camera> _cameras = new();
-    private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new();
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new(128);
 
     public SceneRenderer()
     {
@@ -31,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
         if (_cameras.Count > 0)
         {
             _drawables.Collect();
+            _glows.Collect(_drawables.Opaque);
             for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], windowWidth, windowHeight);
             Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         }
@@ -65,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
         DrawOpaque(view);
         _shadows.Draw(_drawables.Shadows, view);
         DrawTransparent(view);
-        ParticleRenderer.Draw(_drawables.Particles, view);
+        _particles.Draw(_drawables.Particles, _glows.Halos, view);
 
         Raylib.EndMode3D();
         Rlgl.DisableScissorTest();
@@ -107,8 +111,7 @@ public sealed class SceneRenderer : IDisposable
         var model = renderer.transform.localToWorldMatrix;
         var bounds = mesh.Bounds;
         var centre = Vector3.Transform(bounds.Center, model);
-        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        float scale = GlowHalos.LargestScale(model);
         if (!view.CanSee(centre, bounds.Size.Length() * 0.5f * scale)) return;
         if (!_meshes.TryGet(mesh, out var uploaded)) return;
         _material.Draw(uploaded, model, renderer.tint, renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit);
@@ -136,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _sky.Dispose();
+        _particles.Dispose();
         _material.Dispose();
         _meshes.Dispose();
     }

@@ -93,4 +93,54 @@ public static class Shaders
             finalColor = vec4(mix(skyHorizon, skyTop, t), 1.0);
         }
         """;
+
+    public const string ParticleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            // The batch holds world positions: particles are drawn with no model transform.
+            worldPosition = vertexPosition;
+            uv = vertexTexCoord;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Particles from the soft-shape atlas. Blended ones (dust, confetti) take the scene's light and
+    /// fade into the fog; additive ones (flames) glow at full brightness and fade to nothing in the fog.
+    /// </summary>
+    public const string ParticleFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec3 lightColor;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform vec3 eyePosition;
+        uniform int additive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, uv) * tint;
+            float distance = length(worldPosition - eyePosition);
+            float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            if (additive == 1)
+            {
+                finalColor = vec4(color.rgb * (1.0 - fog), color.a);
+                return;
+            }
+            finalColor = vec4(mix(color.rgb * lightColor, fogColor, fog), color.a);
+        }
+        """;
 }

@@ -4,13 +4,18 @@ using Raylib_cs;
 namespace RampRush.Desktop.Drawing;
 
 /// <summary>
-/// Soft dark discs under the objects that carry a <see cref="BlobShadow"/>: dark in the middle,
-/// clear at the rim, lying on the ground below the object and fading as it rises.
+/// Soft dark ovals under the objects that carry a <see cref="BlobShadow"/>: <see cref="BlobShadow.radius"/>
+/// to each side, <see cref="BlobShadow.length"/> long along the object's heading, dark in the middle
+/// and clear at the rim, lying on the ground below the object and fading as it rises.
 /// </summary>
 public sealed class ShadowRenderer
 {
     private const int Segments = 20;
     private const float Lift = 0.04f;
+    /// <summary>The ground is looked for from this far above the object, so a body sunk a little into it still finds it.</summary>
+    private const float RayStartAbove = 1f;
+    /// <summary>Height above the ground at which the shadow has faded away.</summary>
+    public const float FadeHeight = 7f;
 
     private readonly RampRush.Engine.Mesh _disc = BuildDisc();
     private readonly MeshCache _meshes;
@@ -30,10 +35,10 @@ public sealed class ShadowRenderer
         {
             var shadow = shadows[i];
             if (!GroundBelow(shadow, out var point, out var normal, out float height)) continue;
-            float fade = 1f - Math.Clamp(height / MathF.Max(shadow.length, 0.01f), 0f, 1f);
-            float opacity = Math.Clamp(shadow.opacity, 0f, 1f) * fade;
-            if (opacity <= 0.01f || !view.CanSee(point, shadow.radius)) continue;
-            var lying = Matrix4x4.CreateScale(shadow.radius) * AlignUp(normal) * Matrix4x4.CreateTranslation(point + normal * Lift);
+            float opacity = Math.Clamp(shadow.opacity, 0f, 1f) * (1f - Math.Clamp(height / FadeHeight, 0f, 1f));
+            float halfLength = shadow.length * 0.5f;
+            if (opacity <= 0.01f || !view.CanSee(point, MathF.Max(shadow.radius, halfLength))) continue;
+            var lying = Footprint(shadow.transform.forward, normal, shadow.radius, halfLength) * Matrix4x4.CreateTranslation(point + normal * Lift);
             _material.Draw(disc, lying, Color32.Black.WithAlpha(opacity), SurfaceMode.Shadow);
         }
         Rlgl.DrawRenderBatchActive();
@@ -43,29 +48,41 @@ public sealed class ShadowRenderer
     /// <summary>Where the ground is under the shadow's object: the first collider straight down, not counting the object's own body.</summary>
     private static bool GroundBelow(BlobShadow shadow, out Vector3 point, out Vector3 normal, out float height)
     {
-        var origin = shadow.transform.position;
+        var origin = shadow.transform.position + Vector3.UnitY * RayStartAbove;
         var own = shadow.GetComponentInParent<Rigidbody>();
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, shadow.length, own))
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, RayStartAbove + FadeHeight, own))
         {
             point = normal = default;
             height = 0f;
             return false;
         }
         point = hit.point;
-        height = hit.distance;
+        height = MathF.Max(0f, hit.distance - RayStartAbove);
         // A ray that starts inside a collider has no normal; lie flat then.
         normal = hit.normal.LengthSquared() > 0.25f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
         return true;
     }
 
-    /// <summary>A rotation taking +Y to <paramref name="normal"/> by the shortest turn.</summary>
-    private static Matrix4x4 AlignUp(Vector3 normal)
+    /// <summary>
+    /// Scales the unit disc to <paramref name="halfWidth"/> by <paramref name="halfLength"/> and lays it on a
+    /// ground of <paramref name="normal"/>, its long axis along <paramref name="heading"/> flattened onto that ground.
+    /// </summary>
+    public static Matrix4x4 Footprint(Vector3 heading, Vector3 normal, float halfWidth, float halfLength)
     {
-        float dot = Vector3.Dot(Vector3.UnitY, normal);
-        if (dot > 0.9999f) return Matrix4x4.Identity;
-        if (dot < -0.9999f) return Matrix4x4.CreateRotationX(MathF.PI);
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal));
-        return Matrix4x4.CreateFromAxisAngle(axis, MathF.Acos(dot));
+        var along = heading - normal * Vector3.Dot(heading, normal);
+        if (along.LengthSquared() < 1e-6f)
+        {
+            // Pointing straight up or down: any direction on the ground will do.
+            along = Vector3.Cross(normal, MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ);
+        }
+        along = Vector3.Normalize(along);
+        var side = Vector3.Cross(normal, along);
+        var basis = new Matrix4x4(
+            side.X, side.Y, side.Z, 0f,
+            normal.X, normal.Y, normal.Z, 0f,
+            along.X, along.Y, along.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Matrix4x4.CreateScale(halfWidth, 1f, halfLength) * basis;
     }
 
     /// <summary>A unit disc in the XZ plane facing +Y: an opaque core, then a ring fading to nothing at the rim.</summary>

@@ -5,10 +5,14 @@ namespace RampRush.Desktop.Ui;
 /// <summary>
 /// Remembers the lines of each text drawn last frame, keyed by the string instance, size and box
 /// width, so a label that does not change is laid out once. Entries not drawn in a frame are
-/// recycled at its end, so texts rebuilt every frame (timers) cost one layout and no garbage.
+/// recycled at its end, so texts rebuilt every frame (timers) cost one layout and no garbage. The
+/// table and a few spare entries exist from the start, so a screen of labels needs no growth.
 /// </summary>
 public sealed class TextLayoutCache
 {
+    private const int ExpectedTexts = 256;
+    private const int SpareAtStart = 16;
+
     private readonly record struct Key(string Text, float Size, float Width);
 
     private sealed class KeyComparer : IEqualityComparer<Key>
@@ -19,16 +23,20 @@ public sealed class TextLayoutCache
 
     private sealed class Entry
     {
-        public readonly List<TextLine> Lines = new();
+        public readonly List<TextLine> Lines = new(4);
         public bool Used;
     }
 
-    private readonly Dictionary<Key, Entry> _entries = new(new KeyComparer());
-    private readonly Stack<Entry> _spare = new();
-    private readonly List<Key> _stale = new();
+    private readonly Dictionary<Key, Entry> _entries = new(ExpectedTexts, new KeyComparer());
+    private readonly Stack<Entry> _spare = new(ExpectedTexts);
+    private readonly List<Key> _stale = new(ExpectedTexts);
     private readonly IGlyphAdvances _font;
 
-    public TextLayoutCache(IGlyphAdvances font) => _font = font;
+    public TextLayoutCache(IGlyphAdvances font)
+    {
+        _font = font;
+        for (int i = 0; i < SpareAtStart; i++) _spare.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 

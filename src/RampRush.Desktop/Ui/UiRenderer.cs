@@ -16,7 +16,7 @@ public sealed class UiRenderer : IDisposable
     private const float PressedShade = 0.82f;
     private const float HoverShade = 1.12f;
 
-    private readonly List<Graphic> _graphics = new();
+    private readonly List<Graphic> _graphics = new(512);
     private readonly TextDrawer _text = new();
 
     public void Draw()

@@ -2,12 +2,17 @@ using RampRush.Engine;
 
 namespace RampRush.Game.Vehicles;
 
-/// <summary>Kicks up dust behind one wheel while it is on the ground: a little with speed, a lot when it slides.</summary>
+/// <summary>
+/// Kicks up dust behind one wheel while it slips on the ground: a wisp as the tyre starts to
+/// scrub in a hard turn, a cloud when it slides. A tyre that rolls cleanly raises nothing.
+/// </summary>
 public sealed class TyreDust : Component
 {
-    private const float MinSpeed = 6f;
-    private const float RatePerMetrePerSecond = 1.2f;
-    private const float RateAtFullSkid = 80f;
+    /// <summary>Slip, metres per second across or along the tyre, below which it grips and raises nothing.</summary>
+    public const float MinSlip = 0.3f;
+    private const float FullSlip = 4f;
+    private const float RateAtMinSlip = 10f;
+    private const float RateAtFullSlip = 70f;
 
     public VehicleController? vehicle;
     public int wheelIndex = WheelState.RearLeft;
@@ -25,10 +30,11 @@ public sealed class TyreDust : Component
         var states = vehicle.wheels;
         if (wheelIndex < 0 || wheelIndex >= states.Length) return;
         ref readonly var w = ref states[wheelIndex];
-        float speed = MathF.Abs(vehicle.forwardSpeed);
-        float skid = w.skid;
-        bool kicking = w.isGrounded && (speed > MinSpeed || skid > 0.05f);
+        float slip = MathF.Max(w.sidewaysSlip, w.forwardSlip);
+        bool kicking = w.isGrounded && slip > MinSlip;
         _particles.emitting = kicking;
-        if (kicking) _particles.rate = speed * RatePerMetrePerSecond + skid * RateAtFullSkid;
+        if (!kicking) return;
+        float t = Math.Clamp((slip - MinSlip) / (FullSlip - MinSlip), 0f, 1f);
+        _particles.rate = RateAtMinSlip + t * (RateAtFullSlip - RateAtMinSlip);
     }
 }
