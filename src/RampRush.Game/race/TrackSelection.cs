@@ -1,5 +1,4 @@
 using RampRush.Engine;
-using RampRush.Game.Menus;
 using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Race;
@@ -17,7 +16,6 @@ public sealed class TrackSelection : Component
 
     public void BackFromTrackSelection()
     {
-        MenuSound.Click();
         string mode = SettingsStore.GetString(RaceKeys.Which_GameMode);
         if (mode == RaceKeys.Arcade) SetShown(true);
         else if (mode == RaceKeys.TimeTrial) SetShown(false);

@@ -14,13 +14,16 @@ public sealed class RaceCarSelection : Component
 {
     /// <summary>The chosen car's name, per player.</summary>
     public Text?[] playerCarTexts = new Text?[2];
-    /// <summary>The computer cars' names, slots 1 to 3 (slot 1 only races the computer with one player).</summary>
+    /// <summary>The computer cars' names, slots 1 to 3 (slot 1 only races the computer with one player; leave it unset to show slot 1 as player 2's).</summary>
     public Text?[] opponentTexts = new Text?[3];
 
-    protected override void Awake() => InitFromTrackSelection();
+    protected override void Awake() => Redraw();
 
-    /// <summary>Reads the stored choices again, draws the computer's cars afresh and redraws every name.</summary>
-    public void InitFromTrackSelection()
+    /// <summary>Reads the stored choices again and redraws every name.</summary>
+    public void InitFromTrackSelection() => Redraw();
+
+    /// <summary>Draws the computer's cars afresh for the slots no person drives.</summary>
+    public void DrawOpponents()
     {
         bool twoPlayers = SettingsStore.GetInt(RaceKeys.HowManyPlayers) == 2;
         for (int slot = twoPlayers ? 2 : 1; slot < RaceInventory.Slots; slot++)

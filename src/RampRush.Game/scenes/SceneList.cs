@@ -17,7 +17,7 @@ public static class SceneList
         (Splash, SplashScene.Build),
         (MainMenu, MainMenuScene.Build),
         (Track, LevelScene.Build),
-        (RaceMenu, () => { }),
+        (RaceMenu, RaceMenuScene.Build),
         (FreeRoam, FreeRoamScene.Build),
     ]);
 }

@@ -10,8 +10,8 @@ namespace RampRush.Tests.Race;
 /// <summary>
 /// A small race scene: flat ground, the four start objects (any can be left out), the level HUD, a
 /// race menu with pages 0 to 10, a countdown with its text, a lap counter on a straight path, the
-/// two follow cameras and the divider, the position and lap displays, and the race manager with
-/// an inventory of three car models per slot. Settings are stored before the scene loads.
+/// two follow cameras and the divider, the position and lap displays, a computer-driver trigger
+/// zone, and the race manager with an inventory of three car models per slot. Settings are stored before the scene loads.
 /// </summary>
 internal sealed class RaceRig : IDisposable
 {
@@ -30,6 +30,7 @@ internal sealed class RaceRig : IDisposable
     public GameObject P1Position = null!, P1PositionPart2 = null!, P2Position = null!, P2PositionPart2 = null!;
     public Text P1Lap = null!, P2Lap = null!;
     public GameObject[] Paths = [];
+    public TriggersAI Zone = null!;
 
     private readonly int[] _missingStarts;
 
@@ -95,6 +96,8 @@ internal sealed class RaceRig : IDisposable
         CamP2 = FollowCamera.Create("Camera_P2", "Untagged", FollowCamera.BottomHalf, FollowCamera.BottomHalf, 1f);
         CamP2.gameObject.SetActive(false);
         Paths = [new GameObject("Paths_Env0"), new GameObject("Paths_Env1"), new GameObject("Paths_Env2")];
+
+        Zone = new GameObject("TriggerZone") { tag = TriggersAI.Tag }.AddComponent<TriggersAI>();
 
         var line = new GameObject(LapCounter.ObjectName);
         line.transform.position = new Vector3(0f, 0f, 30f);
