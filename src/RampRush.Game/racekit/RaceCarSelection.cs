@@ -52,6 +52,6 @@ public sealed class RaceCarSelection : Component
         for (int p = 0; p < playerCarTexts.Length; p++)
             if (playerCarTexts[p] is { } text) text.text = CarModels.All[Stored(p)].Name.ToUpperInvariant();
         for (int i = 0; i < opponentTexts.Length; i++)
-            if (opponentTexts[i] is { } text) text.text = "CPU " + CarModels.All[Stored(i + 1)].Name.ToUpperInvariant();
+            if (opponentTexts[i] is { } text) text.text = CarModels.All[Stored(i + 1)].Name.ToUpperInvariant();
     }
 }
