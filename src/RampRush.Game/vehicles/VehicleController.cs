@@ -33,6 +33,8 @@ public sealed class VehicleController : Component
     private const float AirDamping = 4f;
     private const float AirMaxAcceleration = 5f;
     private const float AirYawDamping = 0.5f;
+    /// <summary>Below this speed across the ground in the air there is no flight direction worth turning to.</summary>
+    private const float AirAlignSpeed = 3f;
     private const float CenterOfMassDrop = 0.3f;
     private const float TippedUpY = 0.5f;
     private const float TippedClearance = 0.3f;
@@ -223,7 +225,18 @@ public sealed class VehicleController : Component
         float rollLeftUp = Attitude(steerInput * AirRollOffset - roll, rollRate);
 
         float yawRate = Vector3.Dot(spin, up);
-        _body.AddTorque(left * noseDown + forward * rollLeftUp - up * (yawRate * AirYawDamping), ForceMode.Acceleration);
+        _body.AddTorque(left * noseDown + forward * rollLeftUp + up * TurnIntoFlight(velocity, forward, left, yawRate), ForceMode.Acceleration);
+    }
+
+    // The nose swings round to where the car is flying (or, flying backwards, its tail), so it
+    // lands rolling straight rather than sideways into a spin. + turns the nose to the left.
+    private static float TurnIntoFlight(Vector3 velocity, Vector3 forward, Vector3 left, float yawRate)
+    {
+        float ahead = Vector3.Dot(velocity, forward);
+        float aside = Vector3.Dot(velocity, left);
+        if (ahead * ahead + aside * aside < AirAlignSpeed * AirAlignSpeed) return -yawRate * AirYawDamping;
+        if (ahead < 0f) (ahead, aside) = (-ahead, -aside);
+        return Attitude(MathF.Atan2(aside, ahead), yawRate);
     }
 
     // A damped spring toward the wanted angle, never stronger than a gentle push.

@@ -151,6 +151,46 @@ public sealed class VehicleDrivingTests
         Assert.True(car.transform.position.Z > 95f, "the car should carry on beyond the landing");
     }
 
+    /// <summary>A car still turning as it leaves a kicker swings its nose into its flight, lands rolling straight and drives on, not sideways into a spin.</summary>
+    [Theory]
+    [InlineData(0, 0.6f)]
+    [InlineData(5, 1f)]
+    [InlineData(8, -0.5f)]
+    public void A_car_steered_off_a_kicker_lands_straight_and_drives_on(int model, float steer)
+    {
+        DrivingWorld.Ground(new Vector3(0f, 0f, 400f), new Vector3(600f, 2f, 1000f));
+        var kicker = new GameObject("Kicker");
+        kicker.AddComponent(new ConvexCollider(new[]
+        {
+            new Vector3(-5f, 0f, 100f), new Vector3(5f, 0f, 100f), new Vector3(-5f, 0f, 112f),
+            new Vector3(5f, 0f, 112f), new Vector3(-5f, 2.5f, 112f), new Vector3(5f, 2.5f, 112f),
+        }));
+        var car = DrivingWorld.Car(model, Vector3.Zero);
+        DrivingWorld.Run(1.0);
+        car.throttle = 1f;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.transform.position.Z > 92f, 15.0));
+        car.steer = steer;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.groundedWheels == 0, 2.0));
+        car.steer = 0f;
+        float takeoff = car.speedKmh;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.groundedWheels > 0, 5.0));
+
+        Assert.True(SlipDegrees(car) < 10f, $"landed {SlipDegrees(car):0}° off its path");
+        float fastestYaw = 0f;
+        DrivingWorld.Run(2.0, () => fastestYaw = MathF.Max(fastestYaw, MathF.Abs(car.body.angularVelocity.Y)));
+        Assert.True(fastestYaw < 1.2f, $"spun at {fastestYaw:0.00} rad/s");
+        Assert.True(SlipDegrees(car) < 3f, $"still {SlipDegrees(car):0}° off its path");
+        Assert.True(car.speedKmh > takeoff * 0.7f, $"slowed from {takeoff:0} to {car.speedKmh:0} km/h");
+    }
+
+    // Angle between where the car points and where it goes, seen from above.
+    private static float SlipDegrees(VehicleController car)
+    {
+        var path = Vector3.Normalize(car.body.velocity with { Y = 0f });
+        var nose = Vector3.Normalize(car.transform.forward with { Y = 0f });
+        return MathF.Acos(Math.Clamp(Vector3.Dot(path, nose), -1f, 1f)) * 180f / MathF.PI;
+    }
+
     [Fact]
     public void The_same_inputs_played_twice_give_the_same_final_pose()
     {
