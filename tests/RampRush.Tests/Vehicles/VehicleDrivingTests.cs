@@ -122,6 +122,44 @@ public sealed class VehicleDrivingTests
         Assert.InRange(car.wheels[WheelState.FrontRight].steerAngle, tuning.SteerFastDegrees - 1f, tuning.SteerFastDegrees + 3f);
     }
 
+    /// <summary>Full lock turns a slow car in a tight circle; at top speed the same input gives a calm, gripping sweep.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void Full_steering_is_sharp_when_slow_and_calm_at_top_speed(int model)
+    {
+        DrivingWorld.Ground(Vector3.Zero, new Vector3(3000f, 2f, 3000f));
+        var car = DrivingWorld.Car(model, Vector3.Zero);
+        DrivingWorld.Run(1.0);
+        car.throttle = 0.5f;
+        Assert.NotNull(DrivingWorld.RunUntil(() => car.speedKmh > 30f, 10.0));
+        car.throttle = 0.1f;
+        car.steer = 1f;
+        DrivingWorld.Run(0.5);
+        float yaw = 0f;
+        int frames = 0;
+        DrivingWorld.Run(1.5, () => { yaw += MathF.Abs(car.body.angularVelocity.Y); frames++; });
+        float radius = car.body.velocity.Length() / (yaw / frames);
+        Assert.InRange(radius, 4f, 9f);
+
+        car.steer = 0f;
+        car.throttle = 1f;
+        DrivingWorld.Run(20.0);
+        car.steer = 1f;
+        float fastestYaw = 0f, widestSlide = 0f, lowestUp = 1f;
+        DrivingWorld.Run(3.0, () =>
+        {
+            fastestYaw = MathF.Max(fastestYaw, MathF.Abs(car.body.angularVelocity.Y));
+            widestSlide = MathF.Max(widestSlide, MathF.Abs(Vector3.Dot(car.body.velocity, car.transform.right)));
+            lowestUp = MathF.Min(lowestUp, car.transform.up.Y);
+        });
+        Assert.InRange(fastestYaw, 0.2f, 0.6f);
+        Assert.True(widestSlide < 1f, $"slid sideways at {widestSlide:0.0} m/s");
+        Assert.True(lowestUp > 0.97f);
+        Assert.True(car.speedKmh > car.maxSpeedKmh * 0.85f);
+    }
+
     /// <summary>A car driven off a 2.5 m kicker lands on its wheels, with the throttle held through the flight or let go.</summary>
     [Theory]
     [InlineData(0, true)]
