@@ -38,6 +38,7 @@ public readonly struct ParticleQuad
                 Vector3.Transform(Vector3.UnitY, turn) * (half * FlakeAspect));
         }
         var (sin, cos) = MathF.SinCos(angle);
-        return new ParticleQuad(p.Position, (view.Right * cos + view.Up * sin) * half, (view.Up * cos - view.Right * sin) * half);
+        // Drawn half its size nearer the eye, so a puff at the road is not sliced flat by the surface it rises from.
+        return new ParticleQuad(p.Position - view.Forward * half, (view.Right * cos + view.Up * sin) * half, (view.Up * cos - view.Right * sin) * half);
     }
 }

@@ -95,19 +95,19 @@ public static class CarFactory
     {
         var go = new GameObject(name, root.transform);
         var rest = WheelRest(b, wheelIndex);
-        go.transform.localPosition = new Vector3(rest.X, 0.12f, rest.Z - b.WheelRadius);
+        go.transform.localPosition = new Vector3(rest.X, 0.3f, rest.Z - b.WheelRadius);
         go.transform.localRotation = Transform.LookRotation(new Vector3(0f, 0.35f, -1f), Vector3.UnitY);
         var dust = go.AddComponent<ParticleSystem>();
         dust.capacity = 96;
         dust.emitting = false;
         dust.rate = 0f;
-        dust.lifetime = 0.8f;
+        dust.lifetime = 0.6f;
         dust.speed = 1.2f;
         dust.spread = 0.6f;
-        dust.gravity = new Vector3(0f, 0.3f, 0f);
+        dust.gravity = new Vector3(0f, 0.6f, 0f);
         dust.drag = 2.5f;
         dust.startSize = 0.25f;
-        dust.endSize = 0.9f;
+        dust.endSize = 0.75f;
         dust.startColor = new Color32(206, 186, 150, 95);
         dust.endColor = new Color32(206, 186, 150, 0);
         dust.spinSpeed = 1.5f;
