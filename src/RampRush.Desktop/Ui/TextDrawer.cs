@@ -9,6 +9,8 @@ public sealed class TextDrawer : IDisposable
 {
     private const float LineSpacing = 1.15f;
     private const float ShadowOffset = 0.06f;
+    /// <summary>Dark enough that white labels stay readable over neon and a bright sky.</summary>
+    private const float ShadowOpacity = 0.75f;
 
     private readonly FontGlyphs _glyphs;
     private readonly TextLayoutCache _layouts;
@@ -40,7 +42,7 @@ public sealed class TextDrawer : IDisposable
         if (text.shadow)
         {
             float offset = text.fontSize * ShadowOffset;
-            var shade = new Color32(0, 0, 0, (byte)(color.a * 0.55f));
+            var shade = new Color32(0, 0, 0, (byte)(color.a * ShadowOpacity));
             DrawLines(s, lines, text, box, top, offset, scale, shade);
         }
         DrawLines(s, lines, text, box, top, 0f, scale, color);
