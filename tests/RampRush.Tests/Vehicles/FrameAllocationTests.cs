@@ -1,4 +1,5 @@
 using RampRush.Engine;
+using RampRush.Game.Audio.Synthesis;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
 
@@ -48,6 +49,9 @@ public sealed class FrameAllocationTests
             cars[i].steer = 0.3f;
             cars[i].throttle = 1f;
         }
+        // The player's car also plays its engine, screech and landing sounds.
+        SoundBank.RegisterAll();
+        cars[0].gameObject.AddComponent<CarSounds>();
         cars[1].PressBoost();
         cars[2].handbrake = true;
         cars[3].throttle = -1f;
@@ -56,6 +60,7 @@ public sealed class FrameAllocationTests
         ChaseCamera.Create(cars[0].gameObject);
         Engine.Runtime.Step(300, FourCarsOnTrack.Frame);
         Assert.True(cars[0].speedKmh > 30f && cars[1].speedKmh > 30f);
+        Assert.Contains(cars[0].GetComponentsInChildren<AudioSource>(), source => source.isPlaying);
 
         Assert.Equal(0, BytesOver(600));
         Input.Clear();
