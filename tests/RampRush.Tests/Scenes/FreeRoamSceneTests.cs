@@ -4,7 +4,6 @@ using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
-using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Scenes;
 
@@ -12,19 +11,12 @@ namespace RampRush.Tests.Scenes;
 [Collection("World")]
 public sealed class FreeRoamSceneTests : IDisposable
 {
-    private const double Frame = 1 / 60.0;
-    private readonly TempDataFolder _data = new();
+    private const double Frame = GameScenes.Frame;
+    private readonly GameScenes _scenes = new();
 
-    public FreeRoamSceneTests()
-    {
-        Engine.Runtime.Reset();
-        Log.ToConsole = false;
-        SceneList.Register();
-        SceneManager.LoadScene(SceneList.FreeRoam);
-        Engine.Runtime.Step(2, Frame);
-    }
+    public FreeRoamSceneTests() => GameScenes.Boot(SceneList.FreeRoam);
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose() => _scenes.Dispose();
 
     [Fact]
     public void The_car_starts_in_the_park_with_a_nitro_button_that_never_runs_dry()

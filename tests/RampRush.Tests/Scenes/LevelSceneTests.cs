@@ -5,7 +5,6 @@ using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
-using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Scenes;
 
@@ -13,28 +12,16 @@ namespace RampRush.Tests.Scenes;
 [Collection("World")]
 public sealed class LevelSceneTests : IDisposable
 {
-    private const double Frame = 1 / 60.0;
-    private readonly TempDataFolder _data = new();
+    private const double Frame = GameScenes.Frame;
+    private readonly GameScenes _scenes = new();
 
-    public LevelSceneTests()
-    {
-        Engine.Runtime.Reset();
-        Log.ToConsole = false;
-        SceneList.Register();
-    }
-
-    public void Dispose()
-    {
-        PlayerCarSetup.autopilot = false;
-        _data.Dispose();
-    }
+    public void Dispose() => _scenes.Dispose();
 
     private static void Boot(int environment, int level)
     {
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;
-        SceneManager.LoadScene(SceneList.Track);
-        Engine.Runtime.Step(2, Frame);
+        GameScenes.Boot(SceneList.Track);
     }
 
     private static GameObject PlayerCar() => GameObject.FindWithTag(CarFactory.CarTag) is { } car && car.GetComponent<playercontroller>() != null
@@ -70,7 +57,7 @@ public sealed class LevelSceneTests : IDisposable
 
         Assert.Equal(1, DataCentre.EnvID);
         Assert.Equal("Track_1_01", GameMaster.instance!.LevelTracks.Single(t => t.activeSelf).name);
-        Assert.Contains(_data.Warnings, w => w.Contains("Environment 0"));
+        Assert.Contains(_scenes.Data.Warnings, w => w.Contains("Environment 0"));
     }
 
     [Fact]
