@@ -4,11 +4,15 @@ namespace RampRush.Game.Level;
 
 /// <summary>
 /// The run clock shared by the level run and free roam: scaled game seconds, split into whole
-/// minutes and seconds, written as "mm:ss" (at least two digits each). The label text is rebuilt
-/// only when the shown second changes, so the clock costs no allocation on other frames.
+/// minutes and seconds, written as "mm:ss" (at least two digits each). The texts of the first hour
+/// are made once per process and reused, so a running clock allocates nothing once each second
+/// has been shown; later hours are formatted when the shown second changes.
 /// </summary>
 public sealed class LevelClock
 {
+    private const int CachedMinutes = 60;
+    private static readonly string?[] Texts = new string?[CachedMinutes * 60];
+
     private int _shownMinutes = -1, _shownSeconds = -1;
     private string _text = "00:00";
 
@@ -27,9 +31,16 @@ public sealed class LevelClock
         {
             _shownMinutes = mints;
             _shownSeconds = sec;
-            _text = Format(mints, sec);
+            _text = Cached(mints, sec);
         }
         label.text = _text;
+    }
+
+    private static string Cached(int minutes, int seconds)
+    {
+        if (minutes is < 0 or >= CachedMinutes || seconds is < 0 or >= 60) return Format(minutes, seconds);
+        int index = minutes * 60 + seconds;
+        return Texts[index] ??= Format(minutes, seconds);
     }
 
     public static string Format(int minutes, int seconds) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
