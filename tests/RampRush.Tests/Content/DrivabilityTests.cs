@@ -3,10 +3,9 @@ using RampRush.Game.Content;
 namespace RampRush.Tests.Content;
 
 /// <summary>
-/// Shipped levels driven by the computer driver in the slowest car: each must finish without a
-/// fall, in the 35–55 s a clean run is meant to take (three stars are under 60 s with the 3 s after
-/// the finish on the clock). A few levels run by default; set RAMPRUSH_DRIVE_ALL=1 to drive all 60
-/// (about half a minute).
+/// Every shipped level driven by the computer driver in the slowest car: each must finish without
+/// a fall, in the 35–55 s a clean run is meant to take (three stars are under 60 s with the 3 s
+/// after the finish on the clock). All 60 take about twenty seconds.
 /// </summary>
 [Collection("World")]
 public sealed class DrivabilityTests
@@ -19,14 +18,8 @@ public sealed class DrivabilityTests
         return data;
     }
 
-    public static TheoryData<int, int> DrivenLevels()
-    {
-        if (Environment.GetEnvironmentVariable("RAMPRUSH_DRIVE_ALL") == "1") return AllLevels();
-        return new TheoryData<int, int> { { 1, 1 }, { 1, 5 }, { 2, 2 }, { 2, 5 } };
-    }
-
     [Theory]
-    [MemberData(nameof(DrivenLevels))]
+    [MemberData(nameof(AllLevels))]
     public void A_clean_run_of_the_slowest_car_finishes_in_35_to_55_seconds(int environment, int level)
     {
         var track = TrackLibrary.Levels(environment)[level - 1];

@@ -13,6 +13,7 @@ internal static class RoadBuilder
     public const float BarrierHeight = 1.1f;
     public const float BarrierThickness = 0.45f;
     private const float PillarSpacing = 28f;
+    private const float LeadInLength = 24f;
     private const float WallRadius = 5f;
     private const int WallSteps = 6;
 
@@ -20,10 +21,12 @@ internal static class RoadBuilder
     {
         var plan = layout.track.barriers;
         float nextPillar = 10f;
+        RoadPiece? previous = null;
         foreach (var piece in layout.pieces)
         {
-            if (!piece.solid) continue;
-            Deck(kit, piece);
+            if (!piece.solid) { previous = piece; continue; }
+            Deck(kit, piece, previous is { planar: false });
+            previous = piece;
             Paint(kit, piece);
             nextPillar = Pillars(kit, piece, waterLevel, nextPillar);
             if (piece.kind == SegmentKind.WallRide) Wall(kit, piece);
@@ -38,7 +41,9 @@ internal static class RoadBuilder
         EndWalls(kit, layout);
     }
 
-    private static void Deck(TrackKit kit, RoadPiece piece)
+    /// <param name="leadIn">The piece follows a curved or profiled one: its first metres join the
+    /// collision mesh, so a car that lands or comes out of a bank nose-down meets no box edge there.</param>
+    private static void Deck(TrackKit kit, RoadPiece piece, bool leadIn)
     {
         var s = piece.slices;
         var look = kit.look;
@@ -67,6 +72,15 @@ internal static class RoadBuilder
         if (piece.planar)
         {
             var (first, last) = (s[0], s[^1]);
+            if (leadIn)
+            {
+                // A piece hardly longer than the lead-in goes into the mesh whole.
+                float lead = piece.length < LeadInLength + 2f ? piece.length : LeadInLength;
+                var cut = piece.SliceAt(piece.start + lead);
+                kit.Solid(first.Edge(-1), first.Edge(1), cut.Edge(1), cut.Edge(-1), first.up);
+                if (lead == piece.length) return;
+                first = cut;
+            }
             var along = last.center - first.center;
             var rotation = Transform.LookRotation(along, first.up);
             kit.Block($"Deck_{piece.segment + 1:00}_{piece.role}", (first.center + last.center) * 0.5f, rotation,
