@@ -24,11 +24,11 @@ internal static class TrackDrive
             + $", {falls} falls, {recoveries} put-backs" + (firstFall.Length > 0 ? $", first fall {firstFall}" : "");
     }
 
-    public static Result Run(TrackDescription track, int model = 0, double limit = 120.0, bool deterministic = true)
+    public static Result Run(TrackDescription track, int model = 0, double limit = 120.0)
     {
         Engine.Runtime.Reset();
         // Solved the same way every time, so a level drives the same whatever ran before it.
-        Engine.Physics.deterministic = deterministic;
+        Engine.Physics.deterministic = true;
         Log.ToConsole = false;
         var root = TrackBuilder.Build(track, EnvironmentLook.For(track.environment));
         root.SetActive(true);
