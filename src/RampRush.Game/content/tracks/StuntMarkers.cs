@@ -14,7 +14,9 @@ internal static class StuntMarkers
     private const float ChevronLength = 3.2f;
     private const float ChevronStroke = 0.9f;
     private const float Lift = 0.05f;
-    private const int ArchBlocks = 11;
+    private const int ArchBars = 12;
+    private const float ArchSideClearance = 2.5f;
+    private const float ArchHeight = 9.5f;
 
     public static void Build(TrackKit kit, RoadLayout layout, JumpPlan jump)
     {
@@ -53,19 +55,27 @@ internal static class StuntMarkers
         }
     }
 
-    // A half ring of glowing blocks spanning the road at the lip, on posts down to the road's level.
+    // A tall half ellipse of glowing bars spanning the road at the lip, high enough that the chase
+    // camera passes well under it, on posts down to the road's level.
     private static void Arch(TrackKit kit, RoadSlice lip, float groundY)
     {
-        float radius = lip.width * 0.5f + 1.8f;
-        var heading = lip.heading;
+        float radius = lip.width * 0.5f + ArchSideClearance;
+        float height = MathF.Max(ArchHeight, radius);
         var side = lip.flatRight;
-        var rotation = Transform.LookRotation(heading, Vector3.UnitY);
-        for (int i = 0; i < ArchBlocks; i++)
+        var rotation = Transform.LookRotation(lip.heading, Vector3.UnitY);
+        Vector3 At(int i)
         {
-            float a = MathF.PI * i / (ArchBlocks - 1);
-            var offset = side * (MathF.Cos(a) * radius) + Vector3.UnitY * (MathF.Sin(a) * radius);
-            var turn = rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -a);
-            kit.glow.AddBox(lip.center + offset, new Vector3(0.7f, 2.2f, 0.7f), turn, i % 2 == 0 ? kit.look.glowB : kit.look.glowA);
+            float a = MathF.PI * i / ArchBars;
+            return lip.center + side * (MathF.Cos(a) * radius) + Vector3.UnitY * (MathF.Sin(a) * height);
+        }
+        for (int i = 0; i < ArchBars; i++)
+        {
+            var (from, to) = (At(i), At(i + 1));
+            var along = to - from;
+            // Turning the bar about the road's direction lays its length along the chord.
+            float tilt = MathF.Atan2(Vector3.Dot(along, side), along.Y);
+            kit.glow.AddBox((from + to) * 0.5f, new Vector3(0.55f, along.Length() + 0.3f, 0.55f),
+                rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt), i % 2 == 0 ? kit.look.glowB : kit.look.glowA);
         }
         float post = lip.center.Y - groundY + 0.5f;
         if (post <= 0.6f) return;
