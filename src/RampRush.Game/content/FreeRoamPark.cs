@@ -5,8 +5,9 @@ namespace RampRush.Game.Content;
 
 /// <summary>
 /// The free-roam park: a walled field of asphalt and grass with ramps of several angles, a
-/// half-pipe, a line of kickers, glowing nitro bottles and gift boxes, and a fail volume under it
-/// all. Built like a track: a few merged meshes, static box colliders, tagged trigger volumes.
+/// half-pipe, a line of kickers with grandstands, a ring road of kickers to lap, glowing nitro
+/// bottles and gift boxes, and a fail volume under it all; trees, boulders and grass patches
+/// around. Built like a track: a few merged meshes, static box colliders, tagged trigger volumes.
 /// </summary>
 public static class FreeRoamPark
 {
@@ -16,6 +17,12 @@ public static class FreeRoamPark
     private const float WallHeight = 3f;
     private const float Slab = 1f;
     private const float Deg = MathF.PI / 180f;
+    private static readonly Vector3 HalfPipeCenter = new(-110f, 0f, 60f);
+    private static readonly Vector3 JumpLineStart = new(90f, 0f, -120f);
+    private static readonly Vector3 RingCenter = new(-110f, 0f, -100f);
+    private const float RingRadius = 45f;
+    private const float RingWidth = 12f;
+    private const int RingKickers = 6;
 
     /// <summary>Builds the park under a new, active root "FreeRoamPark".</summary>
     public static GameObject Build()
@@ -25,9 +32,11 @@ public static class FreeRoamPark
         Ground(kit);
         Walls(kit);
         Ramps(kit);
-        HalfPipe(kit, new Vector3(-110f, 0f, 60f));
-        JumpLine(kit, new Vector3(90f, 0f, -120f));
+        HalfPipe(kit, HalfPipeCenter);
+        JumpLine(kit, JumpLineStart);
+        JumpRing(kit);
         Pickups(kit);
+        ParkScenery.Build(kit, HalfSize, Busy);
         kit.Trigger("FailZone", "gameover", new Vector3(0f, -20f, 0f), Quaternion.Identity, new Vector3(3f * HalfSize, 10f, 3f * HalfSize));
 
         var start = kit.Child(StartName, new Vector3(0f, 0f, -150f), Quaternion.Identity);
@@ -53,7 +62,7 @@ public static class FreeRoamPark
         for (int i = 0; i < 40; i++)
         {
             var at = new Vector3(kit.Range(-HalfSize + 15f, HalfSize - 15f), 0f, kit.Range(-HalfSize + 15f, HalfSize - 15f));
-            if (MathF.Abs(at.X) < 30f || MathF.Abs(at.Z) < 30f || MathF.Abs(at.Z) > HalfSize - 40f) continue;
+            if (Busy(at, 6f)) continue;
             kit.scenery.AddCylinder(at + new Vector3(0f, 1.5f, 0f), 0.4f, 3f, 6, look.rockDark, look.rockDark);
             kit.scenery.AddCone(at + new Vector3(0f, 2.5f, 0f), 2.2f, 5f, 7, look.plant);
         }
@@ -139,12 +148,55 @@ public static class FreeRoamPark
         }
     }
 
-    // A line of kickers down a strip, spaced for a car at about 25 m/s to land between them.
+    // A line of kickers down a strip, spaced for a car at about 25 m/s to land between them, with
+    // a grandstand on either side to watch from.
     private static void JumpLine(TrackKit kit, Vector3 start)
     {
         kit.road.AddBox(start + new Vector3(0f, 0.025f, 110f), new Vector3(14f, 0.02f, 240f), kit.look.roadTop);
         for (int i = 0; i < 5; i++)
             Ramp(kit, $"Kicker_{i + 1}", start + new Vector3(0f, 0f, 40f + i * 45f), 0f, 12f, 7f, 12f);
+        ParkScenery.Grandstand(kit, "Grandstand_East", start + new Vector3(14f, 0f, 85f), Vector3.UnitX, 40f, 4);
+        ParkScenery.Grandstand(kit, "Grandstand_West", start + new Vector3(-14f, 0f, 150f), -Vector3.UnitX, 30f, 3);
+    }
+
+    // A ring road to lap, with kickers along it; each lands on the ring a little to its outside.
+    private static void JumpRing(TrackKit kit)
+    {
+        const int segments = 48;
+        Vector3 On(float angle, float radius) => RingCenter + new Vector3(MathF.Cos(angle) * radius, 0.025f, MathF.Sin(angle) * radius);
+        float inner = RingRadius - RingWidth * 0.5f, outer = RingRadius + RingWidth * 0.5f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            TrackKit.Face(kit.road, On(a0, inner), On(a0, outer), On(a1, outer), On(a1, inner), Vector3.UnitY, kit.look.roadTop);
+            // Glowing kerb blocks round the inside, every other segment.
+            if (i % 2 == 0) TrackKit.Face(kit.glow, On(a0, inner - 0.6f) + Vector3.UnitY * 0.01f, On(a0, inner) + Vector3.UnitY * 0.01f,
+                On(a1, inner) + Vector3.UnitY * 0.01f, On(a1, inner - 0.6f) + Vector3.UnitY * 0.01f, Vector3.UnitY, kit.look.glowA);
+        }
+        for (int k = 0; k < RingKickers; k++)
+        {
+            // Driven anticlockwise seen from above: at angle θ the road runs along (−sin θ, cos θ).
+            float angle = MathF.Tau * k / RingKickers;
+            var along = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
+            Ramp(kit, $"RingKicker_{k + 1}", On(angle, RingRadius) with { Y = 0f } - along * 3f, -angle / Deg, 10f, 6f, 9f);
+        }
+    }
+
+    /// <summary>Whether a circle of <paramref name="radius"/> round <paramref name="at"/> touches road or a feature, so scenery keeps off it.</summary>
+    private static bool Busy(Vector3 at, float radius)
+    {
+        float x = MathF.Abs(at.X), z = MathF.Abs(at.Z);
+        if (x < 14f + radius || z < 14f + radius || z > HalfSize - 34f - radius) return true;
+        float ring = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(RingCenter.X, RingCenter.Z));
+        if (MathF.Abs(ring - RingRadius) < RingWidth * 0.5f + 4f + radius) return true;
+        var pipe = at - HalfPipeCenter;
+        if (MathF.Abs(pipe.X) < 14f + radius && MathF.Abs(pipe.Z) < 26f + radius) return true;
+        var line = at - JumpLineStart;
+        if (MathF.Abs(line.X) < 28f + radius && line.Z > -15f - radius && line.Z < 250f + radius) return true;
+        // The ramps round the middle and the start.
+        foreach (var spot in (ReadOnlySpan<Vector3>)[new(40f, 0f, -60f), new(-40f, 0f, -60f), new(60f, 0f, 70f), new(120f, 0f, 40f), new(0f, 0f, -150f)])
+            if (Vector3.Distance(at with { Y = 0f }, spot) < 22f + radius) return true;
+        return false;
     }
 
     private static void Pickups(TrackKit kit)
