@@ -15,6 +15,8 @@ internal static class TrackMarkers
     public const string StartPositionPrefix = "Start_Position_0";
     public const string LapCounterName = "StartLine_lapCounter";
     private const float PickupHeight = 1.5f;
+    /// <summary>How far beyond the road's edge a stunt viewpoint stands; scenery keeps further off than this.</summary>
+    public const float StuntViewOffset = 8f;
 
     public static void Build(TrackKit kit, RoadLayout layout, float waterLevel)
     {
@@ -200,7 +202,8 @@ internal static class TrackMarkers
 
             float side = number % 2 == 0 ? 1f : -1f;
             var view = new GameObject("StuntView", zone.transform);
-            var eye = lip.center + lip.heading * (0.7f * far) + lip.right * (side * (lip.width * 0.5f + 14f)) + Vector3.UnitY * (jump.apex + 5f);
+            // Off the road's edge but inside the strip the scenery keeps clear, above the flight.
+            var eye = lip.center + lip.heading * (0.7f * far) + lip.right * (side * (lip.width * 0.5f + StuntViewOffset)) + Vector3.UnitY * (jump.apex + 6f);
             var target = lip.center + lip.heading * (0.5f * far) + Vector3.UnitY * (jump.apex * 0.6f);
             view.transform.SetPositionAndRotation(eye, Transform.LookRotation(target - eye, Vector3.UnitY));
             StuntMarkers.Build(kit, layout, jump);
