@@ -1,5 +1,6 @@
 using RampRush.Engine;
 using RampRush.Game.Level;
+using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Content;
 
@@ -19,10 +20,12 @@ public static class FreeRoamPark
     private const float Deg = MathF.PI / 180f;
     private static readonly Vector3 HalfPipeCenter = new(-110f, 0f, 60f);
     private static readonly Vector3 JumpLineStart = new(90f, 0f, -120f);
-    private static readonly Vector3 RingCenter = new(-110f, 0f, -100f);
-    private const float RingRadius = 45f;
+    private static readonly Vector3 RingCenter = new(-115f, 0f, -95f);
+    private const float RingRadius = 55f;
     private const float RingWidth = 12f;
     private const int RingKickers = 6;
+    /// <summary>What a computer driver laps the ring at: under what its curve allows, so it takes the kickers steadily.</summary>
+    private const float RingSpeed = 18f;
 
     /// <summary>Builds the park under a new, active root "FreeRoamPark".</summary>
     public static GameObject Build()
@@ -160,9 +163,10 @@ public static class FreeRoamPark
     }
 
     // A ring road to lap, with kickers along it; each lands on the ring a little to its outside.
+    // Its centre line is the park's car path, so a computer driver (the autopilot) laps it.
     private static void JumpRing(TrackKit kit)
     {
-        const int segments = 48;
+        const int segments = 60;
         Vector3 On(float angle, float radius) => RingCenter + new Vector3(MathF.Cos(angle) * radius, 0.025f, MathF.Sin(angle) * radius);
         float inner = RingRadius - RingWidth * 0.5f, outer = RingRadius + RingWidth * 0.5f;
         for (int i = 0; i < segments; i++)
@@ -178,8 +182,11 @@ public static class FreeRoamPark
             // Driven anticlockwise seen from above: at angle θ the road runs along (−sin θ, cos θ).
             float angle = MathF.Tau * k / RingKickers;
             var along = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
-            Ramp(kit, $"RingKicker_{k + 1}", On(angle, RingRadius) with { Y = 0f } - along * 3f, -angle / Deg, 10f, 6f, 9f);
+            Ramp(kit, $"RingKicker_{k + 1}", On(angle, RingRadius) with { Y = 0f } - along * 3f, -angle / Deg, 8f, 6f, RingWidth - 1f);
         }
+        var nodes = new PathNode[segments];
+        for (int i = 0; i < segments; i++) nodes[i] = new PathNode(On(MathF.Tau * i / segments, RingRadius) with { Y = 0f }, RingWidth, RingSpeed);
+        new GameObject("RingPath", kit.root.transform).AddComponent<CarPath>().SetNodes(nodes, loop: true);
     }
 
     /// <summary>Whether a circle of <paramref name="radius"/> round <paramref name="at"/> touches road or a feature, so scenery keeps off it.</summary>

@@ -1,5 +1,6 @@
 using RampRush.Engine;
 using RampRush.Game.Content;
+using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Content;
@@ -63,6 +64,36 @@ public sealed class FreeRoamParkTests
         Assert.True(car.transform.up.Y > 0.8f, "the car ends upright");
         Assert.True(car.transform.position.Z > position.Z + 100f, "the car got going");
         Assert.Equal(jumpLine, flew);
+    }
+
+    [Fact]
+    public void The_autopilot_laps_the_ring_of_kickers_flying_off_them_and_staying_in_the_park()
+    {
+        var park = FreeRoamPark.Build();
+        var start = park.transform.Find("FreeRoamStart")!;
+        var car = CarFactory.Create(0, start.position, start.rotation)!;
+        car.GetComponent<PlayerCarInput>()!.enabled = false;
+        var fail = new FailWatch();
+        car.AddComponent(fail);
+        var driver = car.AddComponent<CarAI>();
+        driver.aiEnabled = true;
+
+        var ring = park.GetComponentInChildren<CarPath>()!;
+        int airborne = 0, laps = 0;
+        float last = 0f;
+        for (int i = 0; i < 60 * 60; i++)
+        {
+            Engine.Runtime.Step(1 / 60.0);
+            if (driver.vehicle!.groundedWheels == 0) airborne++;
+            // Progress round the closed ring starts again at 0 each time the car passes its first node.
+            if (last > 0.8f * ring.Length && driver.progress < 0.2f * ring.Length) laps++;
+            last = driver.progress;
+        }
+        Assert.Same(ring, driver.path);
+        Assert.False(fail.touched, "the car reached the fail volume");
+        Assert.True(car.transform.up.Y > 0.8f, "the car ends upright");
+        Assert.True(airborne > 30, $"{airborne} frames in the air");
+        Assert.True(laps >= 2, $"{laps} laps of the {ring.Length:0} m ring");
     }
 
     private sealed class FailWatch : Component
