@@ -6,7 +6,7 @@ namespace RampRush.Game.Vehicles;
 /// Builds a drivable car of one of the ten models: body and wheels drawn from the model's shared
 /// meshes, a chassis body with box colliders, the vehicle model, a blob shadow, dust at the rear
 /// wheels, a nitro flame at the exhaust (off until the game shows it), keyboard, gamepad and
-/// on-screen driving, and the reset onto the last checkpoint.
+/// on-screen driving, the reset onto the last checkpoint, and the car's sounds.
 /// </summary>
 public static class CarFactory
 {
@@ -58,6 +58,7 @@ public static class CarFactory
 
         root.AddComponent<CarReset>();
         root.AddComponent<PlayerCarInput>();
+        root.AddComponent<CarSounds>();
         return root;
     }
 

@@ -8,6 +8,8 @@ namespace RampRush.Game.Vehicles;
 /// The car's own sounds at the player's effect volume: the one-second start-up, the engine loop
 /// whose pitch follows the revs and whose loudness follows the throttle (silent while the engine is
 /// stopped), tyre screech while sliding, a thud on landing from a jump and a crash on a hard hit.
+/// Every car has them; they fade with the distance from the camera in use, so the player's car,
+/// a few metres in front of the chase camera, is heard at full volume and rivals further off softer.
 /// </summary>
 public sealed class CarSounds : Component
 {
@@ -18,7 +20,10 @@ public sealed class CarSounds : Component
     /// <summary>Loss of speed in one physics step, m/s, that counts as a crash.</summary>
     public const float CrashSpeedLoss = 7f;
 
-    /// <summary>Scales every sound of this car: 1 for the player's, less for cars heard from afar.</summary>
+    /// <summary>Up to this distance from the camera a car is heard at full volume; beyond it, in inverse proportion.</summary>
+    public const float FullVolumeDistance = 12f;
+
+    /// <summary>Scales every sound of this car.</summary>
     public float loudness = 1f;
 
     private VehicleController? _car;
@@ -48,7 +53,7 @@ public sealed class CarSounds : Component
     protected override void Update()
     {
         if (_car == null || _engine == null || _screech == null) return;
-        float volume = DataCentre.SOUND * loudness;
+        float volume = Volume();
         // Slow motion lowers every pitch a little, so the moment sounds slowed too.
         float timePitch = Time.timeScale >= 1f ? 1f : 0.55f + 0.45f * Time.timeScale;
 
@@ -78,7 +83,7 @@ public sealed class CarSounds : Component
     protected override void FixedUpdate()
     {
         if (_car == null || _effects == null) return;
-        float volume = DataCentre.SOUND * loudness;
+        float volume = Volume();
         if (!_car.isGrounded) _airtime += Time.fixedDeltaTime;
         else
         {
@@ -89,6 +94,15 @@ public sealed class CarSounds : Component
         float speed = _car.speedKmh / 3.6f;
         if (_lastSpeed - speed >= CrashSpeedLoss && _crash != null) _effects.PlayOneShot(_crash, volume * MathF.Min(1f, (_lastSpeed - speed) / 20f));
         _lastSpeed = speed;
+    }
+
+    private float Volume()
+    {
+        float volume = DataCentre.SOUND * loudness;
+        var camera = Camera.main;
+        if (camera == null) return volume;
+        float distance = Vector3.Distance(camera.transform.position, transform.position);
+        return distance <= FullVolumeDistance ? volume : volume * FullVolumeDistance / distance;
     }
 
     private AudioSource Source(string name, string? clip, bool loop)

@@ -21,7 +21,6 @@ public sealed class CarSoundsTests
         DrivingWorld.Ground(new Vector3(0f, 0f, 300f), new Vector3(40f, 2f, 800f));
         var car = CarFactory.Create(0, at, Quaternion.Identity)!;
         car.GetComponent<PlayerCarInput>()!.enabled = false;
-        car.AddComponent<CarSounds>();
         DrivingWorld.Step(1);
         return (car.GetComponent<VehicleController>()!, car.transform.Find("EngineSound")!.gameObject.GetComponent<AudioSource>()!);
     }
@@ -61,5 +60,20 @@ public sealed class CarSoundsTests
         Assert.Contains(AudioSystem.played, p => p.clip == ClipNames.Land && p.volume is > 0f and <= 0.5f);
         Assert.Equal(0, Played(ClipNames.Crash));
         Assert.True(engine.volume is > 0f and <= 0.5f * 0.85f + 1e-4f, $"engine volume {engine.volume}");
+    }
+
+    [Fact]
+    public void A_car_far_from_the_camera_is_heard_softer_than_one_in_front_of_it()
+    {
+        var (near, nearEngine) = SoundingCar(Vector3.Zero);
+        var far = CarFactory.Create(1, new Vector3(0f, 0f, 120f), Quaternion.Identity)!;
+        far.GetComponent<PlayerCarInput>()!.enabled = false;
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 2.6f, -7f);
+        DrivingWorld.Run(1.5);
+
+        var farEngine = far.transform.Find("EngineSound")!.gameObject.GetComponent<AudioSource>()!;
+        Assert.True(nearEngine.isPlaying && farEngine.isPlaying);
+        Assert.True(farEngine.volume < nearEngine.volume / 5f, $"far {farEngine.volume}, near {nearEngine.volume}");
     }
 }

@@ -49,9 +49,7 @@ public sealed class FrameAllocationTests
             cars[i].steer = 0.3f;
             cars[i].throttle = 1f;
         }
-        // The player's car also plays its engine, screech and landing sounds.
         SoundBank.RegisterAll();
-        cars[0].gameObject.AddComponent<CarSounds>();
         cars[1].PressBoost();
         cars[2].handbrake = true;
         cars[3].throttle = -1f;

@@ -5,7 +5,7 @@ using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Scenes.Level;
 
-/// <summary>Makes a created car the player's: trigger handling and nitro, its sounds, the chase camera on it, and the computer driver when the run is on autopilot.</summary>
+/// <summary>Makes a created car the player's: trigger handling and nitro, the chase camera on it, and the computer driver when the run is on autopilot.</summary>
 public static class PlayerCarSetup
 {
     /// <summary>Set by the development entry (--autopilot): a computer driver takes the player's car.</summary>
@@ -14,7 +14,6 @@ public static class PlayerCarSetup
     public static void Rig(GameObject car, Booster? nitro, ChaseCamera chase)
     {
         PlayerCarRig.Attach(car, nitro);
-        car.AddComponent<CarSounds>();
         chase.Follow(car);
         if (!autopilot) return;
         var driver = car.GetComponent<CarAI>() ?? car.AddComponent<CarAI>();
