@@ -9,8 +9,8 @@ namespace RampRush.Game.Content;
 /// </summary>
 internal static class StuntMarkers
 {
-    public const int Chevrons = 4;
-    public const float ChevronSpacing = 9f;
+    private const int Chevrons = 4;
+    private const float ChevronSpacing = 9f;
     private const float ChevronLength = 3.2f;
     private const float ChevronStroke = 0.9f;
     private const float Lift = 0.05f;

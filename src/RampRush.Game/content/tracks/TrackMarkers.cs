@@ -16,7 +16,7 @@ internal static class TrackMarkers
     public const string LapCounterName = "StartLine_lapCounter";
     private const float PickupHeight = 1.5f;
     /// <summary>How far beyond the road's edge a stunt viewpoint stands; scenery keeps further off than this.</summary>
-    public const float StuntViewOffset = 8f;
+    private const float StuntViewOffset = 8f;
 
     public static void Build(TrackKit kit, RoadLayout layout, float waterLevel)
     {
