@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace RampRush.Desktop;
 
 /// <summary>
-/// The game window: resizable, 1280×720 to start, antialiased, synchronised to the display unless
-/// frames are being measured. F11 (or the game setting <see cref="Screen.fullScreen"/>) switches
-/// borderless full screen. Escape belongs to the game; only the close button closes.
+/// The game window: resizable, 1280×720 to start, synchronised to the display unless frames are
+/// being measured, and antialiased (4× multisampling) on a graphics card; a software renderer gets
+/// no multisampling, which there would more than double the cost of a frame. F11 (or the game
+/// setting <see cref="Screen.fullScreen"/>) switches borderless full screen. Escape belongs to the
+/// game; only the close button closes.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -17,15 +19,31 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(bool unthrottled)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (!unthrottled) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow((int)Screen.ReferenceWidth, (int)Screen.ReferenceHeight, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open the game window (is a display available?).");
+        // Multisampling is chosen with the window, before the renderer can be asked; so the window opens
+        // hidden without it and, on a graphics card, is opened again with it before anyone sees it.
+        Open(flags | ConfigFlags.HiddenWindow);
+        string? renderer = OpenGl.RendererName();
+        bool multisampled = !OpenGl.IsSoftware(renderer);
+        if (multisampled)
+        {
+            Raylib.CloseWindow();
+            Open(flags | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info($"Drawing with {renderer ?? "an unknown renderer"}, {(multisampled ? "4x multisampling" : "no multisampling")}");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         _fullScreen = Screen.fullScreen;
         if (_fullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void Open(ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow((int)Screen.ReferenceWidth, (int)Screen.ReferenceHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open the game window (is a display available?).");
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

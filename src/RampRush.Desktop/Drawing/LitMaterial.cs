@@ -10,7 +10,8 @@ public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2 }
 public sealed unsafe class LitMaterial : IDisposable
 {
     private Material _material;
-    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _mode;
+    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _mode, _fogUse;
+    private SurfaceMode? _currentMode;
 
     public LitMaterial()
     {
@@ -26,6 +27,7 @@ public sealed unsafe class LitMaterial : IDisposable
         _fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
         _eyePosition = Raylib.GetShaderLocation(shader, "eyePosition");
         _mode = Raylib.GetShaderLocation(shader, "mode");
+        _fogUse = Raylib.GetShaderLocation(shader, "fogUse");
     }
 
     /// <summary>Loads the scene's light and fog and the viewer's position; once per camera.</summary>
@@ -39,14 +41,28 @@ public sealed unsafe class LitMaterial : IDisposable
         Raylib.SetShaderValue(shader, _fogStart, RenderSettings.fogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _fogEnd, RenderSettings.fogEnd, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _eyePosition, eye, ShaderUniformDataType.Vec3);
+        _currentMode = null;
     }
 
     /// <summary>Draws <paramref name="mesh"/> with a local-to-world matrix in System.Numerics form.</summary>
     public void Draw(RlMesh mesh, Matrix4x4 localToWorld, Color32 tint, SurfaceMode mode)
     {
-        Raylib.SetShaderValue(_material.Shader, _mode, (int)mode, ShaderUniformDataType.Int);
+        if (mode != _currentMode) SetMode(mode);
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint.ToRaylib();
         Raylib.DrawMesh(mesh, _material, RaylibMatrix.From(localToWorld));
+    }
+
+    private void SetMode(SurfaceMode mode)
+    {
+        var fogUse = mode switch
+        {
+            SurfaceMode.Lit => new Vector2(1f, 0f),
+            SurfaceMode.Emissive => new Vector2(0.5f, 0f),
+            _ => new Vector2(0f, 1f),
+        };
+        Raylib.SetShaderValue(_material.Shader, _mode, (int)mode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_material.Shader, _fogUse, fogUse, ShaderUniformDataType.Vec2);
+        _currentMode = mode;
     }
 
     public static Vector3 Rgb(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f);

@@ -1,13 +1,17 @@
 using System.Runtime.InteropServices;
+using RampRush.Engine;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Drawing;
 
+/// <summary>One uploaded piece of a mesh and the sphere round it, in the mesh's own space.</summary>
+public readonly record struct GpuPiece(RlMesh Mesh, Vector3 Center, float Radius);
+
 /// <summary>
-/// The GPU copy of every mesh drawn, uploaded the first time it is drawn and keyed by its id.
-/// Meshes of scenes long gone stop being drawn; copies unused for a while are released. Entries
-/// are values in a table sized for a few scenes' meshes, so a first upload allocates nothing managed.
+/// The GPU copy of every mesh drawn, uploaded the first time it is drawn (a large one in
+/// <see cref="MeshPieces"/>) and keyed by its id. Meshes of scenes long gone stop being drawn;
+/// copies unused for a while are released.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
@@ -16,7 +20,7 @@ public sealed class MeshCache : IDisposable
 
     private struct Entry
     {
-        public RlMesh Mesh;
+        public GpuPiece[] Pieces;
         public int LastFrame;
     }
 
@@ -24,18 +28,31 @@ public sealed class MeshCache : IDisposable
     private readonly List<int> _stale = new(ExpectedMeshes);
     private int _frame;
 
-    /// <summary>The uploaded copy of <paramref name="mesh"/>; false for an empty mesh.</summary>
-    public bool TryGet(RampRush.Engine.Mesh mesh, out RlMesh uploaded)
+    /// <summary>The uploaded pieces of <paramref name="mesh"/>; false for an empty mesh.</summary>
+    public bool TryGet(RampRush.Engine.Mesh mesh, out GpuPiece[] pieces)
     {
         if (mesh.Positions.Length == 0)
+        {
+            pieces = [];
+            return false;
+        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh.Id, out bool known);
+        if (!known) entry.Pieces = Upload(mesh);
+        entry.LastFrame = _frame;
+        pieces = entry.Pieces;
+        return true;
+    }
+
+    /// <summary>The uploaded copy of a mesh too small to be split (the sky box, the shadow disc).</summary>
+    public bool TryGetWhole(RampRush.Engine.Mesh mesh, out RlMesh uploaded)
+    {
+        if (!TryGet(mesh, out GpuPiece[] pieces))
         {
             uploaded = default;
             return false;
         }
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh.Id, out bool known);
-        if (!known) entry.Mesh = Upload(mesh);
-        entry.LastFrame = _frame;
-        uploaded = entry.Mesh;
+        if (pieces.Length != 1) throw new InvalidOperationException($"The mesh \"{mesh.Name}\" is drawn in pieces; draw it through its pieces.");
+        uploaded = pieces[0].Mesh;
         return true;
     }
 
@@ -49,41 +66,62 @@ public sealed class MeshCache : IDisposable
             if (_frame - entry.LastFrame > SweepEveryFrames) _stale.Add(id);
         foreach (int id in _stale)
         {
-            Raylib.UnloadMesh(_entries[id].Mesh);
+            Unload(_entries[id].Pieces);
             _entries.Remove(id);
         }
     }
 
-    private static unsafe RlMesh Upload(RampRush.Engine.Mesh source)
+    private static GpuPiece[] Upload(RampRush.Engine.Mesh source)
     {
-        int count = source.Positions.Length;
-        var mesh = new RlMesh(count, count / 3);
+        var split = MeshPieces.Split(source);
+        var pieces = new GpuPiece[split.Length];
+        for (int i = 0; i < split.Length; i++)
+        {
+            var bounds = split[i].Bounds;
+            pieces[i] = new GpuPiece(Upload(source, split[i].TriangleStarts), bounds.Center, bounds.Size.Length() * 0.5f);
+        }
+        return pieces;
+    }
+
+    private static unsafe RlMesh Upload(RampRush.Engine.Mesh source, int[] triangleStarts)
+    {
+        int count = triangleStarts.Length * 3;
+        var mesh = new RlMesh(count, triangleStarts.Length);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         var positions = source.Positions;
         var normals = source.Normals;
         var colors = source.Colors;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        foreach (int start in triangleStarts)
         {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-            mesh.Colors[i * 4] = colors[i].r;
-            mesh.Colors[i * 4 + 1] = colors[i].g;
-            mesh.Colors[i * 4 + 2] = colors[i].b;
-            mesh.Colors[i * 4 + 3] = colors[i].a;
+            for (int v = start; v < start + 3; v++, i++)
+            {
+                mesh.Vertices[i * 3] = positions[v].X;
+                mesh.Vertices[i * 3 + 1] = positions[v].Y;
+                mesh.Vertices[i * 3 + 2] = positions[v].Z;
+                mesh.Normals[i * 3] = normals[v].X;
+                mesh.Normals[i * 3 + 1] = normals[v].Y;
+                mesh.Normals[i * 3 + 2] = normals[v].Z;
+                mesh.Colors[i * 4] = colors[v].r;
+                mesh.Colors[i * 4 + 1] = colors[v].g;
+                mesh.Colors[i * 4 + 2] = colors[v].b;
+                mesh.Colors[i * 4 + 3] = colors[v].a;
+            }
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
+    private static void Unload(GpuPiece[] pieces)
+    {
+        foreach (var piece in pieces) Raylib.UnloadMesh(piece.Mesh);
+    }
+
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadMesh(entry.Mesh);
+        foreach (var entry in _entries.Values) Unload(entry.Pieces);
         _entries.Clear();
     }
 }

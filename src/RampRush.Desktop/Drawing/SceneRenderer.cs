@@ -5,12 +5,18 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The 3D view: every enabled camera, lowest depth first, into its own part of the window: the
-/// sky, the opaque meshes, the blob shadows, the transparent meshes far to near, the particles
+/// opaque meshes nearest first, the sky behind them, the blob shadows, the transparent meshes far to near, the particles
 /// and the glow around small emissive meshes.
 /// With no camera the window shows the scene's flat background (menus).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>
+    /// The opaque pass is handed to the renderer in parts this large, so a software renderer
+    /// rasterises the near parts while the far ones are still being sent.
+    /// </summary>
+    private const int TrianglesPerFlush = 8000;
+
     private readonly MeshCache _meshes = new();
     private readonly LitMaterial _material = new();
     private readonly SkyRenderer _sky;
@@ -18,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly GlowHalos _glows = new();
     private readonly SceneDrawables _drawables = new();
+    private readonly OpaqueDrawList _opaque = new();
     private readonly List<Camera> _cameras = new(8);
     private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new(128);
 
@@ -64,9 +71,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view.ViewForRaylib);
         Rlgl.EnableDepthTest();
 
-        _sky.Draw(view);
         _material.BeginView(view.Eye);
         DrawOpaque(view);
+        // After the opaque meshes, at the far plane: only the pixels nothing else covers are shaded as sky.
+        _sky.Draw(view);
         _shadows.Draw(_drawables.Shadows, view);
         DrawTransparent(view);
         _particles.Draw(_drawables.Particles, _glows.Halos, view);
@@ -78,7 +86,27 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOpaque(in CameraView view)
     {
         var list = _drawables.Opaque;
-        for (int i = 0; i < list.Count; i++) DrawRenderer(list[i], view);
+        _opaque.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var renderer = list[i];
+            var model = renderer.transform.localToWorldMatrix;
+            float scale = GlowHalos.LargestScale(model);
+            if (!InView(renderer.mesh!, model, scale, view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) continue;
+            _opaque.Add(view, pieces, model, scale, renderer.tint, renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit);
+        }
+        _opaque.SortNearToFar();
+        var items = _opaque.Items;
+        int sinceFlush = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            _material.Draw(item.Piece.Mesh, item.Model, item.Tint, item.Mode);
+            sinceFlush += item.Piece.Mesh.TriangleCount;
+            if (sinceFlush < TrianglesPerFlush) continue;
+            OpenGl.Flush();
+            sinceFlush = 0;
+        }
     }
 
     private void DrawTransparent(in CameraView view)
@@ -101,20 +129,23 @@ public sealed class SceneRenderer : IDisposable
             _farToNear[j + 1] = item;
         }
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < _farToNear.Count; i++) DrawRenderer(_farToNear[i].renderer, view);
+        for (int i = 0; i < _farToNear.Count; i++) DrawTransparentRenderer(_farToNear[i].renderer, view);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in CameraView view)
+    private static bool InView(RampRush.Engine.Mesh mesh, in Matrix4x4 model, float scale, in CameraView view)
     {
-        var mesh = renderer.mesh!;
-        var model = renderer.transform.localToWorldMatrix;
         var bounds = mesh.Bounds;
-        var centre = Vector3.Transform(bounds.Center, model);
-        float scale = GlowHalos.LargestScale(model);
-        if (!view.CanSee(centre, bounds.Size.Length() * 0.5f * scale)) return;
-        if (!_meshes.TryGet(mesh, out var uploaded)) return;
-        _material.Draw(uploaded, model, renderer.tint, renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit);
+        return view.CanSee(Vector3.Transform(bounds.Center, model), bounds.Size.Length() * 0.5f * scale);
+    }
+
+    /// <summary>A transparent mesh is drawn whole, so the far-to-near order holds between meshes.</summary>
+    private void DrawTransparentRenderer(MeshRenderer renderer, in CameraView view)
+    {
+        var model = renderer.transform.localToWorldMatrix;
+        if (!InView(renderer.mesh!, model, GlowHalos.LargestScale(model), view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
+        var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
+        for (int i = 0; i < pieces.Length; i++) _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
     }
 
     private void SortCamerasByDepth()

@@ -3,6 +3,11 @@ namespace RampRush.Desktop.Drawing;
 /// <summary>The GLSL programs of the 3D view. Attribute and uniform names are raylib's defaults, so DrawMesh binds them.</summary>
 public static class Shaders
 {
+    /// <summary>
+    /// One sun and ambient light, worked out per vertex (every triangle has its own flat normal, so
+    /// this is what each of its pixels would get): mode 0 is lit; 1 is emissive (full brightness);
+    /// 2 is a shadow (black). Only the fog, which changes across a triangle, is left to the pixels.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,59 +16,50 @@ public static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int mode;
         out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec4 baseColor;
+        out vec4 shadedColor;
         void main()
         {
+            vec4 color = vertexColor * colDiffuse;
+            if (mode == 0)
+            {
+                vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                color.rgb *= ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+            }
+            else if (mode == 2)
+            {
+                color.rgb = vec3(0.0);
+            }
+            shadedColor = color;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            baseColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
-    /// One sun, ambient light and linear distance fog. Mode 0 is lit; 1 is emissive (full
-    /// brightness, half the fog); 2 is a shadow (black, its alpha fading with the fog).
+    /// Linear distance fog: <c>fogUse.x</c> is how far it tints the colour (1 lit, ½ emissive, 0 a
+    /// shadow), <c>fogUse.y</c> how far it fades the alpha (a shadow fades into the fog).
     /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec4 baseColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        in vec4 shadedColor;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
         uniform vec3 eyePosition;
-        uniform int mode;
+        uniform vec2 fogUse;
         out vec4 finalColor;
         void main()
         {
-            vec4 color = baseColor * colDiffuse;
             float distance = length(worldPosition - eyePosition);
             float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            if (mode == 2)
-            {
-                finalColor = vec4(0.0, 0.0, 0.0, color.a * (1.0 - fog));
-                return;
-            }
-            vec3 rgb = color.rgb;
-            if (mode == 1)
-            {
-                fog *= 0.5;
-            }
-            else
-            {
-                vec3 normal = normalize(worldNormal);
-                float sun = max(dot(normal, -sunDirection), 0.0);
-                rgb *= ambientColor + sunColor * sun;
-            }
-            finalColor = vec4(mix(rgb, fogColor, fog), color.a);
+            finalColor = vec4(mix(shadedColor.rgb, fogColor, fog * fogUse.x), shadedColor.a * (1.0 - fog * fogUse.y));
         }
         """;
 
@@ -75,7 +71,8 @@ public static class Shaders
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Depth 1 everywhere: the far plane, which passes only where nothing has been drawn.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

@@ -29,7 +29,7 @@ public sealed class ShadowRenderer
 
     public void Draw(List<BlobShadow> shadows, in CameraView view)
     {
-        if (shadows.Count == 0 || !_meshes.TryGet(_disc, out var disc)) return;
+        if (shadows.Count == 0 || !_meshes.TryGetWhole(_disc, out var disc)) return;
         Rlgl.DisableDepthMask();
         for (int i = 0; i < shadows.Count; i++)
         {

@@ -5,7 +5,8 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The sky: a cube around the eye, coloured by the height of each view direction from the
-/// horizon colour to the top colour. Drawn first, without depth, so everything else covers it.
+/// horizon colour to the top colour. Drawn after the opaque meshes, on the far plane and without
+/// writing depth, so it fills only what they left uncovered and everything drawn later covers it.
 /// </summary>
 public sealed unsafe class SkyRenderer : IDisposable
 {
@@ -30,10 +31,10 @@ public sealed unsafe class SkyRenderer : IDisposable
 
     public void Draw(in CameraView view)
     {
-        if (!_meshes.TryGet(_cube, out var cube)) return;
+        if (!_meshes.TryGetWhole(_cube, out var cube)) return;
         Raylib.SetShaderValue(_material.Shader, _skyTop, LitMaterial.Rgb(RenderSettings.skyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_material.Shader, _skyHorizon, LitMaterial.Rgb(RenderSettings.skyHorizon), ShaderUniformDataType.Vec3);
-        // Half the far distance keeps the cube's corners inside the view volume.
+        // Any size inside the view volume will do: the shader puts every sky pixel on the far plane.
         var model = Matrix4x4.CreateScale(view.Far * 0.5f) * Matrix4x4.CreateTranslation(view.Eye);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
