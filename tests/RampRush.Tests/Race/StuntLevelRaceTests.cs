@@ -1,6 +1,7 @@
 using RampRush.Engine;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
+using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Race;
@@ -56,18 +57,24 @@ public sealed class StuntLevelRaceTests
         Assert.InRange(race.Hud.timer, 1.9f, 2.1f);
     }
 
-    [Fact]
-    public void The_way_into_a_level_stores_an_arcade_race_of_one_player_against_random_models()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void The_way_into_a_level_stores_an_arcade_race_against_three_different_models_none_the_players(int garageCar)
     {
         using var data = new RampRush.Tests.Platform.TempDataFolder();
+        DataCentre.CurrentVehicleinSelection = garageCar;
         var drawn = new HashSet<string>();
-        for (int run = 0; run < 6; run++)
+        for (int run = 0; run < 12; run++)
         {
             RaceFlow.PrepareStuntLevel();
             Assert.Equal(RaceKeys.Arcade, SettingsStore.GetString(RaceKeys.Which_GameMode));
             Assert.Equal(1, SettingsStore.GetInt(RaceKeys.HowManyPlayers));
             var models = Enumerable.Range(1, 3).Select(slot => SettingsStore.GetInt(RaceKeys.CarLastSelection(slot))).ToArray();
             Assert.All(models, m => Assert.InRange(m, 0, CarModels.Count - 1));
+            Assert.DoesNotContain(garageCar, models);
+            Assert.Equal(3, models.Distinct().Count());
             drawn.Add(string.Join(",", models));
         }
         Assert.True(drawn.Count > 1, "every run draws the opponents afresh");
