@@ -9,6 +9,8 @@ namespace RampRush.Tests.Content;
 public sealed class ShippedLevelTests
 {
     private const int MostRenderersPerTrack = 32;
+    /// <summary>A software renderer's vertex stage holds the frame time of the busiest level with four cars under this.</summary>
+    private const int MostTrianglesPerTrack = 16_000;
 
     public ShippedLevelTests()
     {
@@ -47,6 +49,7 @@ public sealed class ShippedLevelTests
 
         var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         Assert.InRange(renderers.Length, 5, MostRenderersPerTrack);
+        Assert.InRange(renderers.Sum(r => r.mesh!.TriangleCount), 1, MostTrianglesPerTrack);
         Assert.NotNull(root.transform.Find("RoadCollision")?.gameObject.GetComponent<MeshCollider>());
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(includeInactive: true), b => !b.isTrigger);
 

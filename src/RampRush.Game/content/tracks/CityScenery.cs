@@ -10,11 +10,13 @@ namespace RampRush.Game.Content;
 internal static class CityScenery
 {
     private static readonly Color32 Window = new(255, 220, 150);
+    /// <summary>Lit floors are painted on the faces some eye sees within this angle of head-on.</summary>
+    private const float WindowAngle = 75f * MathF.PI / 180f;
 
     public static void Build(TrackKit kit, RoadLayout layout, float waterLevel)
     {
         var clear = new RoadClearance(layout);
-        var look = kit.look;
+        var sight = new RoadSight(layout, waterLevel);
         int signs = 0;
 
         for (float d = 0f; d <= layout.end; d += 30f)
@@ -26,7 +28,7 @@ internal static class CityScenery
                 var foot = RoadClearance.Ground(at.center + at.flatRight * (side * (at.width * 0.5f + kit.Range(26f, 56f))));
                 if (!clear.IsClear(foot, MathF.Max(sx, sz) * 0.72f, 12f)) continue;
                 float top = at.center.Y + kit.Range(10f, 100f);
-                Tower(kit, new Vector3(foot.X, waterLevel - 1f, foot.Y), top, sx, sz);
+                Tower(kit, sight, new Vector3(foot.X, waterLevel - 1f, foot.Y), top, sx, sz);
                 if (signs < 4 && top > at.center.Y + 40f && kit.random.NextDouble() < 0.3)
                     Sign(kit, new Vector3(foot.X, at.center.Y + kit.Range(12f, 30f), foot.Y) - at.flatRight * (side * (sx * 0.5f + 0.3f)), at, side, ++signs);
             }
@@ -41,7 +43,7 @@ internal static class CityScenery
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 var foot = RoadClearance.Ground(mid.center + mid.flatRight * (side * (mid.width * 0.5f + 14f)));
-                Tower(kit, new Vector3(foot.X, waterLevel - 1f, foot.Y), mid.center.Y + 60f, 14f, 14f);
+                Tower(kit, sight, new Vector3(foot.X, waterLevel - 1f, foot.Y), mid.center.Y + 60f, 14f, 14f);
             }
         }
 
@@ -51,34 +53,57 @@ internal static class CityScenery
             var at = new Vector2(kit.Range(min.X - 500f, max.X + 500f), kit.Range(min.Y - 500f, max.Y + 500f));
             float size = kit.Range(25f, 50f);
             if (!clear.IsClear(at, size, 160f)) continue;
-            Tower(kit, new Vector3(at.X, waterLevel - 1f, at.Y), waterLevel + kit.Range(60f, 180f), size, size * kit.Range(0.6f, 1.2f));
+            Tower(kit, sight, new Vector3(at.X, waterLevel - 1f, at.Y), waterLevel + kit.Range(60f, 180f), size, size * kit.Range(0.6f, 1.2f), floorsPerBand: 2);
         }
     }
 
-    private static void Tower(TrackKit kit, Vector3 foot, float top, float sx, float sz)
+    /// <param name="floorsPerBand">Floors one lit band spans: the skyline, seen only through the haze, takes two.</param>
+    private static void Tower(TrackKit kit, RoadSight sight, Vector3 foot, float top, float sx, float sz, int floorsPerBand = 1)
     {
         var look = kit.look;
         float height = top - foot.Y;
-        kit.scenery.AddBox(new Vector3(foot.X, foot.Y + height * 0.5f, foot.Z), new Vector3(sx, height, sz), look.rockLight, look.rockDark, look.rockDark);
-        kit.scenery.AddBox(new Vector3(foot.X, top + 0.6f, foot.Z), new Vector3(sx * 0.9f, 1.2f, sz * 0.9f), look.pillar);
+        // The foot stands in the water and the roof on the top: neither bottom is ever seen.
+        SceneryShapes.Box(kit.scenery, sight, new Vector3(foot.X, foot.Y + height * 0.5f, foot.Z), new Vector3(sx, height, sz), Quaternion.Identity,
+            look.rockLight, look.rockDark, look.rockDark, Buried.Bottom);
+        SceneryShapes.Box(kit.scenery, sight, new Vector3(foot.X, top + 0.6f, foot.Z), new Vector3(sx * 0.9f, 1.2f, sz * 0.9f), Quaternion.Identity,
+            look.pillar, look.pillar, look.pillar, Buried.Bottom);
 
-        // Lit floors: a glowing band across a face for about a third of the floors.
-        for (float y = foot.Y + 4f; y < top - 3f; y += 4f)
+        // Lit floors: a glowing band across a face for about a third of the floors, on the faces
+        // some eye can see. Every face still draws its chance, so the city is laid out the same.
+        Span<bool> seen = stackalloc bool[4];
+        for (int face = 0; face < 4; face++)
+        {
+            var (normal, _, half, _) = Side(face, sx, sz);
+            seen[face] = sight.FacesUpright(foot + normal * half + Vector3.UnitY * (height * 0.5f), normal, WindowAngle);
+        }
+        var band = Vector3.UnitY * (1.4f * floorsPerBand);
+        int floor = 0;
+        for (float y = foot.Y + 4f; y < top - 3f; y += 4f, floor++)
         {
             for (int face = 0; face < 4; face++)
             {
-                if (kit.random.NextDouble() > 0.33) continue;
-                var normal = face switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitZ, _ => -Vector3.UnitZ };
-                float half = (face < 2 ? sx : sz) * 0.5f + 0.05f;
-                float across = (face < 2 ? sz : sx) * 0.4f;
-                var along = face < 2 ? Vector3.UnitZ : Vector3.UnitX;
-                var c = new Vector3(foot.X, y, foot.Z) + normal * half;
-                TrackKit.Face(kit.glow, c - along * across, c + along * across, c + along * across + Vector3.UnitY * 1.4f, c - along * across + Vector3.UnitY * 1.4f, normal, Window);
+                if (kit.random.NextDouble() > 0.33 || !seen[face] || floor % floorsPerBand != 0 || y + band.Y > top - 1.6f) continue;
+                var (normal, along, half, across) = Side(face, sx, sz);
+                var c = new Vector3(foot.X, y, foot.Z) + normal * (half + 0.05f);
+                kit.glow.AddQuad(c - along * across, c + along * across, c + along * across + band, c - along * across + band, Window);
             }
         }
         if (kit.random.NextDouble() < 0.3)
-            kit.glow.AddBox(new Vector3(foot.X, top + 1.4f, foot.Z), new Vector3(sx * 0.92f, 0.3f, sz * 0.92f), kit.random.Next(2) == 0 ? look.glowA : look.glowB);
+        {
+            var crown = kit.random.Next(2) == 0 ? look.glowA : look.glowB;
+            SceneryShapes.Box(kit.glow, sight, new Vector3(foot.X, top + 1.4f, foot.Z), new Vector3(sx * 0.92f, 0.3f, sz * 0.92f), Quaternion.Identity,
+                crown, crown, crown, Buried.Bottom);
+        }
     }
+
+    /// <summary>A tower face: its outward normal, the unit direction along it (counter-clockwise seen from outside), its distance from the axis and a window's half length.</summary>
+    private static (Vector3 normal, Vector3 along, float half, float across) Side(int face, float sx, float sz) => face switch
+    {
+        0 => (Vector3.UnitX, -Vector3.UnitZ, sx * 0.5f, sz * 0.4f),
+        1 => (-Vector3.UnitX, Vector3.UnitZ, sx * 0.5f, sz * 0.4f),
+        2 => (Vector3.UnitZ, Vector3.UnitX, sz * 0.5f, sx * 0.4f),
+        _ => (-Vector3.UnitZ, -Vector3.UnitX, sz * 0.5f, sx * 0.4f),
+    };
 
     // A neon sign on a tower's face toward the road that pulses on its own light.
     private static void Sign(TrackKit kit, Vector3 center, RoadSlice at, float side, int number)

@@ -78,14 +78,30 @@ internal static class PropModels
         return m.Build("HurdleArm");
     }
 
-    /// <summary>A saguaro: trunk and two raised arms, standing on <paramref name="foot"/>.</summary>
-    public static void Cactus(MeshBuilder m, Vector3 foot, float height, Color32 color)
+    /// <summary>
+    /// A saguaro: trunk and two raised arms, standing on <paramref name="foot"/>. Seen only from the
+    /// road far off, so the arms are five-sided and the ends of the elbows inside trunk and arm are left out.
+    /// </summary>
+    public static void Cactus(MeshBuilder m, RoadSight sight, Vector3 foot, float height, Color32 color)
     {
         float r = height * 0.09f;
-        m.AddCylinder(foot + new Vector3(0f, height * 0.5f, 0f), r, height, 6, color, color);
-        m.AddCylinder(foot + new Vector3(r * 2.2f, height * 0.55f, 0f), r * 0.7f, height * 0.35f, 6, color, color);
-        m.AddBox(foot + new Vector3(r * 1.2f, height * 0.4f, 0f), new Vector3(r * 2.2f, r * 1.2f, r * 1.2f), color);
-        m.AddCylinder(foot + new Vector3(-r * 2.2f, height * 0.62f, 0f), r * 0.7f, height * 0.3f, 6, color, color);
-        m.AddBox(foot + new Vector3(-r * 1.2f, height * 0.5f, 0f), new Vector3(r * 2.2f, r * 1.2f, r * 1.2f), color);
+        SceneryShapes.Cylinder(m, sight, foot + new Vector3(0f, height * 0.5f, 0f), r, height, 6, color, color, Buried.Bottom);
+        // Per arm: its side, the heights of its middle and its elbow, and its length, as shares of the height.
+        foreach (var (side, middle, elbow, length) in (ReadOnlySpan<(float, float, float, float)>)[(1f, 0.55f, 0.4f, 0.35f), (-1f, 0.62f, 0.5f, 0.3f)])
+        {
+            SceneryShapes.Cylinder(m, sight, foot + new Vector3(side * r * 2.2f, height * middle, 0f), r * 0.7f, height * length, 5, color, color);
+            Elbow(m, sight, foot + new Vector3(side * r * 1.2f, height * elbow, 0f), new Vector3(r * 2.2f, r * 1.2f, r * 1.2f), color);
+        }
+    }
+
+    // An arm's elbow: a bar along X whose ends lie inside the trunk and the arm, so only its four long faces show.
+    private static void Elbow(MeshBuilder m, RoadSight sight, Vector3 center, Vector3 size, Color32 color)
+    {
+        var h = size * 0.5f;
+        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        SceneryShapes.Quad(m, sight, P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);
+        SceneryShapes.Quad(m, sight, P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color);
+        SceneryShapes.Quad(m, sight, P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);
+        SceneryShapes.Quad(m, sight, P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color);
     }
 }
