@@ -85,7 +85,12 @@ internal static class PhysicsWorld
         _world = CreateWorld();
     }
 
-    public static JitterBody CreateBody() => _world.CreateRigidBody();
+    public static JitterBody CreateBody()
+    {
+        var body = _world.CreateRigidBody();
+        SimulationReserve.Body(body);
+        return body;
+    }
 
     public static void Join(Collider c)
     {
@@ -207,7 +212,7 @@ internal static class PhysicsWorld
         var rotation = t.rotation;
         Scratch.Clear();
         c.AppendShapes(t.localToWorldMatrix * JitterMath.InversePose(position, rotation), Scratch);
-        var body = _world.CreateRigidBody();
+        var body = CreateBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         body.Position = position.ToJitter();
@@ -239,6 +244,7 @@ internal static class PhysicsWorld
             SolveMode = _deterministic ? SolveMode.Deterministic : SolveMode.Regular,
         };
         world.DynamicTree.Filter = MayCollide;
+        SimulationReserve.World(world);
         return world;
     }
 

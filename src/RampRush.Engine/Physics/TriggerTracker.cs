@@ -21,11 +21,16 @@ internal static class TriggerTracker
 
     private readonly record struct TriggerEvent(TriggerPair Pair, Kind Kind);
 
-    private static readonly HashSet<TriggerPair> ReportedSet = new();
-    private static readonly List<TriggerPair> Reported = new();
-    private static readonly HashSet<TriggerPair> FoundSet = new();
-    private static readonly List<TriggerPair> Found = new();
-    private static readonly List<TriggerEvent> Queue = new();
+    // Sized up front for the busiest track (every car in several volumes, a chassis over many
+    // triangles), so that a pair or candidate beyond the previous peak costs no allocation mid-race.
+    private const int PairCapacity = 256;
+    private const int CandidateCapacity = 1024;
+
+    private static readonly HashSet<TriggerPair> ReportedSet = new(PairCapacity);
+    private static readonly List<TriggerPair> Reported = new(PairCapacity);
+    private static readonly HashSet<TriggerPair> FoundSet = new(PairCapacity);
+    private static readonly List<TriggerPair> Found = new(PairCapacity);
+    private static readonly List<TriggerEvent> Queue = new(2 * PairCapacity);
     private static readonly CandidateSink Candidates = new();
 
     public static void Update(JitterWorld world, List<Rigidbody> bodies)
@@ -167,7 +172,7 @@ internal static class TriggerTracker
     /// <summary>Collects broad-phase candidates without allocating.</summary>
     private sealed class CandidateSink : ISink<IDynamicTreeProxy>
     {
-        public readonly List<IDynamicTreeProxy> Items = new();
+        public readonly List<IDynamicTreeProxy> Items = new(CandidateCapacity);
 
         public void Add(in IDynamicTreeProxy item) => Items.Add(item);
     }

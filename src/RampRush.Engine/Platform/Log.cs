@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RampRush.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -20,6 +22,14 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    // Interpolated lines ($"...") come here: built in a reused buffer, and only when someone receives them.
+    public static void Info(ref LogLine message) => Write(LogLevel.Info, message);
+    public static void Warning(ref LogLine message) => Write(LogLevel.Warning, message);
+    public static void Error(ref LogLine message) => Write(LogLevel.Error, message);
+
+    /// <summary>Whether a line would go anywhere: the console, the log file or a listener.</summary>
+    internal static bool HasReceivers => ToConsole || _file != null || Written != null;
 
     /// <summary>Starts copying every line into "log.txt" in <paramref name="folder"/>, replacing the previous run's log.</summary>
     public static void OpenFile(string folder)
@@ -51,15 +61,35 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
+        WriteText(level, message);
+        Written?.Invoke(level, message);
+    }
+
+    private static void Write(LogLevel level, in LogLine line)
+    {
+        if (!HasReceivers) return;
+        var text = line.Text;
+        WriteText(level, text);
+        Written?.Invoke(level, text.ToString());
+    }
+
+    /// <summary>The prefixed line to the console and the file, written in pieces so no joined string is made.</summary>
+    private static void WriteText(LogLevel level, ReadOnlySpan<char> message)
+    {
         string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
         lock (Gate)
         {
             if (ToConsole)
             {
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(prefix + message);
+                var console = level == LogLevel.Info ? Console.Out : Console.Error;
+                console.Write(prefix);
+                console.WriteLine(message);
             }
-            _file?.WriteLine(prefix + message);
+            if (_file != null)
+            {
+                _file.Write(prefix);
+                _file.WriteLine(message);
+            }
         }
-        Written?.Invoke(level, message);
     }
 }

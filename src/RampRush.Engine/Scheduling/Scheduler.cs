@@ -11,9 +11,9 @@ internal static class Scheduler
 {
     private sealed class Entry
     {
-        public required Component Owner;
-        public required string Method;
-        public required Action Call;
+        public Component Owner = null!;
+        public string Method = "";
+        public Action Call = null!;
         public double Due;
         public float RepeatRate;
         public int ScheduledFrame;
@@ -21,6 +21,8 @@ internal static class Scheduler
     }
 
     private static readonly List<Entry> Entries = new();
+    // Finished entries, kept with their bound call so that scheduling the same method again allocates nothing.
+    private static readonly List<Entry> Free = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     public static void Invoke(Component owner, string method, float seconds, float repeatRate)
@@ -32,15 +34,30 @@ internal static class Scheduler
             return;
         }
         Log.Info($"Invoke {owner.GetType().Name}.{method} in {seconds:0.###}s");
-        Entries.Add(new Entry
+        var e = Reuse(owner, method) ?? new Entry();
+        if (e.Owner != owner || e.Method != method)
         {
-            Owner = owner,
-            Method = method,
-            Call = info.CreateDelegate<Action>(owner),
-            Due = Time.GameClock + Math.Max(0f, seconds),
-            RepeatRate = repeatRate,
-            ScheduledFrame = Time.frameCount,
-        });
+            e.Owner = owner;
+            e.Method = method;
+            e.Call = info.CreateDelegate<Action>(owner);
+        }
+        e.Due = Time.GameClock + Math.Max(0f, seconds);
+        e.RepeatRate = repeatRate;
+        e.ScheduledFrame = Time.frameCount;
+        e.Cancelled = false;
+        Entries.Add(e);
+    }
+
+    /// <summary>A finished entry, the one already bound to this method if there is one.</summary>
+    private static Entry? Reuse(Component owner, string method)
+    {
+        if (Free.Count == 0) return null;
+        int pick = Free.Count - 1;
+        for (int i = 0; i < Free.Count; i++)
+            if (Free[i].Owner == owner && Free[i].Method == method) { pick = i; break; }
+        var e = Free[pick];
+        Free.RemoveAt(pick);
+        return e;
     }
 
     public static void Cancel(Component owner, string? method)
@@ -69,10 +86,35 @@ internal static class Scheduler
             else { e.Cancelled = true; anyDone = true; }
             e.Call();
         }
-        if (anyDone) Entries.RemoveAll(static e => e.Cancelled);
+        if (anyDone) Retire();
     }
 
-    public static void Reset() => Entries.Clear();
+    /// <summary>Moves cancelled and finished entries to the free list; those of destroyed owners let their owner go.</summary>
+    private static void Retire()
+    {
+        int kept = 0;
+        for (int i = 0; i < Entries.Count; i++)
+        {
+            var e = Entries[i];
+            if (!e.Cancelled) { Entries[kept++] = e; continue; }
+            if (e.Owner.isDestroyed) Unbind(e);
+            Free.Add(e);
+        }
+        Entries.RemoveRange(kept, Entries.Count - kept);
+    }
+
+    private static void Unbind(Entry e)
+    {
+        e.Owner = null!;
+        e.Method = "";
+        e.Call = null!;
+    }
+
+    public static void Reset()
+    {
+        Entries.Clear();
+        Free.Clear();
+    }
 
     private static MethodInfo? FindMethod(Type type, string name)
     {
