@@ -15,6 +15,12 @@ internal sealed class WheelRig
     private const float DampingRatio = 0.5f;
     private const float RollingResistance = 0.015f;
     private const float BumpStopFactor = 6f;
+    // A bump stop soaks up a hard landing: as the wheel springs back out faster than the slow
+    // speed its push fades, down to this share at the fast speed, so a long-travel car settles
+    // instead of bouncing off it. Riding up a kicker or at rest it holds the car up in full.
+    private const float BumpStopReturn = 0.25f;
+    private const float BumpStopSlowSpeed = 0.5f;
+    private const float BumpStopFastSpeed = 1.5f;
     private const float HandbrakeRearGrip = 0.45f;
     // Tyre forces act this far from the ground toward the centre of mass, which tames body roll.
     private const float TyreForceLift = 0.5f;
@@ -108,7 +114,10 @@ internal sealed class WheelRig
 
             var pointVelocity = rb.GetPointVelocity(w.contactPoint);
             float compressionSpeed = -Vector3.Dot(pointVelocity, up);
-            float spring = _spring * MathF.Min(w.compression, _travel) + _spring * BumpStopFactor * MathF.Max(0f, w.compression - _travel);
+            float bumpStop = _spring * BumpStopFactor * MathF.Max(0f, w.compression - _travel);
+            float rebound = Math.Clamp((-compressionSpeed - BumpStopSlowSpeed) / (BumpStopFastSpeed - BumpStopSlowSpeed), 0f, 1f);
+            bumpStop *= 1f - (1f - BumpStopReturn) * rebound;
+            float spring = _spring * MathF.Min(w.compression, _travel) + bumpStop;
             float roll = (i & 1) == 0 ? (w.isFront ? frontRoll : rearRoll) : -(w.isFront ? frontRoll : rearRoll);
             float load = MathF.Max(0f, spring + _damper * compressionSpeed + roll);
             w.load = load;
@@ -190,9 +199,9 @@ internal sealed class WheelRig
             side -= Vector3.Dot(pull, across);
         }
 
-        float total = MathF.Sqrt(lengthwise * lengthwise + side * side);
-        float scale = total > grip && total > 0f ? grip / total : 1f;
-        var force = along * (lengthwise * scale) + across * (side * scale);
+        var force = locked || command.Hold
+            ? SharedGrip(along, across, lengthwise, side, grip)
+            : CorneringFirst(along, across, lengthwise, side, grip);
         // Lift the point of action toward the centre of mass: less roll, steadier landings.
         var at = w.contactPoint + up * (Vector3.Dot(centerOfMass - w.contactPoint, up) * TyreForceLift);
         rb.AddForceAtPosition(force, at);
@@ -211,6 +220,23 @@ internal sealed class WheelRig
             w.spinRate = (rolling + wheelspin) / _radius;
             w.forwardSlip = MathF.Abs(wheelspin);
         }
+    }
+
+    // A sliding (locked or held) tyre's grip goes along its slip, shared between both directions.
+    private static Vector3 SharedGrip(Vector3 along, Vector3 across, float lengthwise, float side, float grip)
+    {
+        float total = MathF.Sqrt(lengthwise * lengthwise + side * side);
+        float scale = total > grip && total > 0f ? grip / total : 1f;
+        return along * (lengthwise * scale) + across * (side * scale);
+    }
+
+    // A rolling tyre holds its line first; drive and brake get the grip that is left, so full
+    // throttle through a bend does not swing a light rear-driven car's tail out.
+    private static Vector3 CorneringFirst(Vector3 along, Vector3 across, float lengthwise, float side, float grip)
+    {
+        float sideForce = Math.Clamp(side, -grip, grip);
+        float left = MathF.Sqrt(MathF.Max(0f, grip * grip - sideForce * sideForce));
+        return along * Math.Clamp(lengthwise, -left, left) + across * sideForce;
     }
 
     private static void Spin(ref WheelState w, float dt)
