@@ -1,4 +1,5 @@
 using RampRush.Engine;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Results;
 
@@ -8,13 +9,11 @@ namespace RampRush.Game.Results;
 /// </summary>
 public sealed class DrivingControls
 {
-    public const string ObjectName = "CarControlsHUD";
-
     private GameObject? _controls;
 
     public void Hide()
     {
-        if (_controls == null || _controls.isDestroyed) _controls = GameObject.Find(ObjectName);
+        if (_controls == null || _controls.isDestroyed) _controls = GameObject.Find(CarControlsHUD.ObjectName);
         _controls?.SetActive(false);
     }
 

@@ -15,9 +15,7 @@ public sealed class LevelCompleteController : IMenuController
 
     protected override void OnEnable()
     {
-        RunSummary.StopClock();
-        _controls.Hide();
-        if (LevelTimeText != null) LevelTimeText.text = RunSummary.ClockText;
+        RunSummary.CloseRun(_controls, LevelTimeText);
         Application.keepScreenOn = true;
     }
 

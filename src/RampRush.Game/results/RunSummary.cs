@@ -1,3 +1,4 @@
+using RampRush.Engine;
 using RampRush.Game.Level;
 
 namespace RampRush.Game.Results;
@@ -9,6 +10,14 @@ public static class RunSummary
     public static void StopClock()
     {
         if (HUDMenuController.instance is { isDestroyed: false } hud) hud.isTimerRunning = false;
+    }
+
+    /// <summary>What every result panel does as it opens: freezes the clock, hides the driving controls and shows the run's time on <paramref name="timeText"/>.</summary>
+    public static void CloseRun(DrivingControls controls, Text? timeText)
+    {
+        StopClock();
+        controls.Hide();
+        if (timeText != null) timeText.text = ClockText;
     }
 
     /// <summary>The HUD clock's text as it reads now ("mm:ss"), or empty without a HUD.</summary>
