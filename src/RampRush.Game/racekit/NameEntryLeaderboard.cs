@@ -1,6 +1,5 @@
 using RampRush.Engine;
 using RampRush.Game.Menus;
-using RampRush.Game.Race;
 using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;
