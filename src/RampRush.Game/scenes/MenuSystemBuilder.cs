@@ -7,9 +7,10 @@ using RampRush.Game.Scenes.Ui;
 namespace RampRush.Game.Scenes;
 
 /// <summary>
-/// The menu manager's object: its canvas, drawn over everything, with the loading screen. Every
-/// scene with menu panels builds it; the first one to wake stays for the whole process and later
-/// copies remove themselves, so the values set here are the first scene's.
+/// The menu manager's object: its canvas, drawn over everything, with the loading screen; and the
+/// game-services object beside it. Every scene with menu panels builds them; the first one to wake
+/// stays for the whole process and later copies remove themselves, so the values set here are the
+/// first scene's.
 /// </summary>
 public static class MenuSystemBuilder
 {
@@ -27,6 +28,7 @@ public static class MenuSystemBuilder
         // HUD enabled underneath, so its run timer is not restarted by a pause.
         manager.SubMenus = [typeof(PauseMenuController)];
         StateDump.Panels = MenuManager.ActivePanelNames;
+        GameServicesBuilder.Build();
     }
 
     private static LoadingScript BuildLoadingScreen(Transform canvas)
