@@ -1,6 +1,6 @@
 using RampRush.Engine;
 using RampRush.Game.GameServices;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Game.Services;
 
 namespace RampRush.Game.Scenes;

@@ -1,8 +1,7 @@
 using RampRush.Engine;
-using RampRush.Game.Boot;
-using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Results;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
@@ -27,7 +26,6 @@ public static class MenuSystemBuilder
         // Panels that open over the current one instead of replacing it. The pause panel keeps the
         // HUD enabled underneath, so its run timer is not restarted by a pause.
         manager.SubMenus = [typeof(PauseMenuController)];
-        StateDump.Panels = MenuManager.ActivePanelNames;
         GameServicesBuilder.Build();
     }
 

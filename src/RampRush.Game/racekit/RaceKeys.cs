@@ -1,4 +1,4 @@
-namespace RampRush.Game.Race;
+namespace RampRush.Game.Racekit;
 
 /// <summary>The preference keys and values the race menus write and the race set-up reads.</summary>
 public static class RaceKeys
@@ -17,6 +17,9 @@ public static class RaceKeys
     public const string LeadSuffix = "_Lead";
     public const string LockSuffix = "_Lock";
     public const string Unlocked = "Unlocked";
+
+    /// <summary>Cars in a race, each in its own slot: player 1, then player 2 or the computer.</summary>
+    public const int CarSlots = 4;
 
     private static readonly string[] CarSelections =
         ["Player_0_CarLastSelection", "Player_1_CarLastSelection", "Player_2_CarLastSelection", "Player_3_CarLastSelection"];
