@@ -6,7 +6,7 @@ namespace RampRush.Game.GameServices;
 /// <summary>
 /// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked ones
 /// lit with their unlock date, locked ones with how they are earned, and those this version of the game does
-/// not award yet marked as such. Escape or the close button leaves; the arrow keys turn the pages.
+/// not award yet marked as coming later. Escape or the close button leaves; the arrow keys turn the pages.
 /// </summary>
 public sealed class AchievementsScreen : Component
 {
@@ -107,7 +107,7 @@ public sealed class AchievementsScreen : Component
         {
             card.statusText.text = isUnlocked ? "Unlocked " + at.ToString("d MMM yyyy", CultureInfo.InvariantCulture)
                 : achievement.Earnable ? "Locked"
-                : "Not in this version yet";
+                : "Coming later";
             card.statusText.color = isUnlocked ? unlockedIconColor : lockedIconColor;
         }
     }
