@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Audio;
 
 /// <summary>Creates the two long-lived audio objects: the "AudioManager" effect player and the music player.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 

@@ -1,6 +1,5 @@
 using System.Collections;
-using RampRush.Engine;
-using RampRush.Game.Menus;
+using RampRush.Game.Audio;
 using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;

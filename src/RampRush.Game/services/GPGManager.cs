@@ -1,6 +1,4 @@
-using RampRush.Engine;
 using RampRush.Game.GameServices;
-using RampRush.Game.Menus;
 
 namespace RampRush.Game.Services;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using RampRush.Engine;
 using RampRush.Game.Audio.Synthesis;
 
 namespace RampRush.Tests.Audio;

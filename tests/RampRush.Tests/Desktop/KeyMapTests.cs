@@ -1,5 +1,4 @@
 using RampRush.Desktop.Controls;
-using RampRush.Engine;
 using Raylib_cs;
 using PadButton = RampRush.Engine.GamepadButton;
 

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Menus;
+namespace RampRush.Game.Audio;
 
 /// <summary>Plays a sound effect by name through the scene's "AudioManager" object, when there is one.</summary>
 public static class MenuSound

@@ -1,0 +1,2 @@
+// The runtime is the base library of every file in this project.
+global using RampRush.Engine;
