@@ -5,9 +5,10 @@ using RampRush.Game.Ui;
 namespace RampRush.Game.Scenes;
 
 /// <summary>
-/// The menu manager's object: its canvas, drawn over everything, with the loading screen. Every
-/// scene with menu panels builds it; the first one to wake stays for the whole process and later
-/// copies remove themselves, so the values set here are the first scene's.
+/// The menu manager's object: its canvas, drawn over everything, with the loading screen; and the
+/// game-services object beside it. Every scene with menu panels builds them; the first one to wake
+/// stays for the whole process and later copies remove themselves, so the values set here are the
+/// first scene's.
 /// </summary>
 public static class MenuSystemBuilder
 {
@@ -24,6 +25,7 @@ public static class MenuSystemBuilder
         // Panels that open over the current one instead of replacing it. The pause panel keeps the
         // HUD enabled underneath, so its run timer is not restarted by a pause.
         manager.SubMenus = [typeof(PauseMenuController)];
+        GameServicesBuilder.Build();
     }
 
     private static LoadingScript BuildLoadingScreen(Transform canvas)

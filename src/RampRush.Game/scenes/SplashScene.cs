@@ -8,6 +8,7 @@ public static class SplashScene
 {
     public static void Build()
     {
+        GameServicesBuilder.Build();
         RenderSettings.background = new Color32(250, 140, 40);
         var canvas = UiFactory.Canvas("SplashCanvas");
         var backdrop = UiFactory.Panel(canvas.transform, "Backdrop", new Color32(240, 120, 30));
