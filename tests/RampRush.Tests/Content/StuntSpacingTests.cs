@@ -1,6 +1,8 @@
 using RampRush.Engine;
 using RampRush.Game.Content;
+using RampRush.Game.Content.Tracks;
 using RampRush.Game.Level;
+using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
@@ -44,7 +46,7 @@ public sealed class StuntSpacingTests
     public void The_hardest_city_level_runs_mostly_at_normal_speed()
     {
         using var scenes = new GameScenes();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         PlayerCarSetup.autopilot = true;
         DataCentre.EnvID = 2;
         DataCentre.CurrentLevel = 29;

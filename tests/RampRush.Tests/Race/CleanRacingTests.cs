@@ -1,6 +1,7 @@
 using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
+using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
@@ -27,7 +28,7 @@ public sealed class CleanRacingTests
     public void Rivals_race_the_players_car_close_without_touching_it_and_it_finishes(int environment, int level, int seed)
     {
         using var scenes = new GameScenes();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         PlayerCarSetup.autopilot = true;
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;

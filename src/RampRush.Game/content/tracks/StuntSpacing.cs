@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// Chooses which of a level's jumps carry a stunt zone. Slow motion marks the big moments only: the
