@@ -11,7 +11,7 @@ public sealed class FreeRoamParkTests
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
     }
 
     [Fact]

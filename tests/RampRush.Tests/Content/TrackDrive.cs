@@ -28,7 +28,7 @@ internal static class TrackDrive
     {
         Engine.Runtime.Reset();
         // Solved the same way every time, so a level drives the same whatever ran before it.
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         Log.ToConsole = false;
         var root = TrackBuilder.Build(track, EnvironmentLook.For(track.environment));
         root.SetActive(true);

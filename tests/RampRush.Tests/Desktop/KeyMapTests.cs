@@ -1,6 +1,6 @@
 using RampRush.Desktop.Controls;
 using Raylib_cs;
-using PadButton = RampRush.Engine.GamepadButton;
+using PadButton = RampRush.Engine.Controls.GamepadButton;
 
 namespace RampRush.Tests.Desktop;
 

@@ -37,7 +37,7 @@ internal sealed class RaceRig : IDisposable
     {
         _missingStarts = missingStarts;
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         settings?.Invoke();
         SceneManager.SetBuildList([(Scene, Build)]);
         SceneManager.LoadScene(Scene);

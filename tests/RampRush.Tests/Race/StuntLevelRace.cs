@@ -29,7 +29,7 @@ internal sealed class StuntLevelRace : IDisposable
     public StuntLevelRace(int environment, int level, bool autopilot = false, Action? beforeLoad = null)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(11);
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;

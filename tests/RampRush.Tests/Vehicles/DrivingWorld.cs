@@ -11,7 +11,7 @@ internal static class DrivingWorld
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
     }
 
     /// <summary>A static box of <paramref name="size"/> whose top face is at <paramref name="topY"/>, centred on <paramref name="center"/> across.</summary>

@@ -5,7 +5,7 @@ using Jitter2.Dynamics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterWorld = Jitter2.World;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// The rigid-body simulation: one Jitter2 world, stepped single-threaded at the fixed rate by the

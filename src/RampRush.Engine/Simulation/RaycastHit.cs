@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.Simulation;
 
 /// <summary>Where a ray or sphere cast met a collider.</summary>
 public readonly struct RaycastHit

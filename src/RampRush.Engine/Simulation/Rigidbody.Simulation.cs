@@ -1,8 +1,9 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using RampRush.Engine.Timing;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>The body's side of the fixed step: following its object, forces, kinematic moves, shapes and mass.</summary>
 public sealed partial class Rigidbody

@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// Game-facing physics settings and queries. Queries see the scene as it is now (objects moved by

@@ -8,7 +8,7 @@ using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterWorld = Jitter2.World;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// Grows Jitter2's contact bookkeeping to working size up front, while a scene is built, so that a

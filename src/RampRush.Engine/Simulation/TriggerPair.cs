@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// A trigger collider and a collider overlapping it, with the bodies each belonged to when they met.

@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Timing;
 
 /// <summary>One point of an <see cref="AnimationCurve"/>.</summary>
 public readonly record struct Keyframe(float time, float value);

@@ -1,7 +1,8 @@
 using Jitter2.Dynamics;
+using RampRush.Engine.Scenes;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// A simulated body. Its colliders are those on its object and below it (down to the next body).

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// A capsule around <see cref="center"/>: <see cref="height"/> is the full length tip to tip along

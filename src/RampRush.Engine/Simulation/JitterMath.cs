@@ -1,6 +1,7 @@
 using Jitter2.LinearMath;
+using RampRush.Engine.Rendering;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>Conversions between System.Numerics (row vectors) and Jitter2's maths types (column vectors).</summary>
 internal static class JitterMath

@@ -2,9 +2,10 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using RampRush.Engine.Scenes;
 using JitterWorld = Jitter2.World;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// After each step, finds which colliders overlap which triggers (at least one side on a body,

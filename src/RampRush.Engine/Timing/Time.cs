@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Timing;
 
 /// <summary>
 /// Frame time. The host (or a test) hands the runtime each frame's real duration; game time is

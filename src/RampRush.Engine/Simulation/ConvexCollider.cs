@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>The convex hull of <see cref="points"/> (object-local, scaled with the object); best with up to a few hundred points.</summary>
 public sealed class ConvexCollider : Collider

@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Controls;
 
 /// <summary>
 /// Keyboard, mouse and gamepad state, sampled once per frame. The host (or a test, or a script)

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>A box of <see cref="size"/> around <see cref="center"/>, in the object's local space (scaled with it).</summary>
 public sealed class BoxCollider : Collider

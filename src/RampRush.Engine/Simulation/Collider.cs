@@ -1,8 +1,10 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using RampRush.Engine.Rendering;
+using RampRush.Engine.Scenes;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// Base of every collider. A collider on an object with a <see cref="Rigidbody"/>, or below one,

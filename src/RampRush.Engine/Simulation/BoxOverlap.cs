@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>
 /// Exact overlap of two oriented boxes by separating axes. Box against box is the common trigger

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Simulation;
 
 /// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>, in the object's local space (scaled with it).</summary>
 public sealed class SphereCollider : Collider

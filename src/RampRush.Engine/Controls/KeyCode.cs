@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Controls;
 
 /// <summary>The keys the game reads. Names double as the stored key-binding names.</summary>
 public enum KeyCode
