@@ -75,6 +75,7 @@ public static class CircuitRaceScene
         laps.positionOfTexts[0] = refs.P1Position.OutOf;
         laps.positionTexts[1] = refs.P2Position.Place;
         laps.positionOfTexts[1] = refs.P2Position.OutOf;
+        laps.graceText = refs.RaceEndsIn;
         refs.Results.lapCounter = laps;
         refs.Leaderboard.lapCounter = laps;
         var clock = go.AddComponent<RaceTimerText>();

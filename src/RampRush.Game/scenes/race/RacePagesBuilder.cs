@@ -12,6 +12,7 @@ public sealed record RacePageRefs(
     Text P1Lap,
     Text P2Lap,
     Text Timer,
+    Text RaceEndsIn,
     ArcadeResultBoard Results,
     NameEntryLeaderboard Leaderboard,
     GameObject ArcadeFirst,
@@ -33,6 +34,8 @@ public static class RacePagesBuilder
         var p2 = RacePositionDisplay.Build(race.transform, "Player2Position", UiFactory.TopLeft, new Vector2(24f, 380f));
         var p2Lap = LapLabel(race.transform, "Player2Lap", new Vector2(24f, 484f));
         var timer = UiFactory.Label(race.transform, "RaceTimer", "0:00", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 14f), new Vector2(300f, 84f));
+        var endsIn = UiFactory.Label(race.transform, "RaceEndsIn", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 100f), new Vector2(600f, 60f), color: UiTheme.Gold);
+        endsIn.gameObject.SetActive(false);
         UiFactory.Button(race.transform, "QuitRace", "MENU", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(150f, 64f), UiTheme.Secondary, RaceLaunch.BackToMenu);
         pages[Game_Manager.PageRace] = race;
 
@@ -52,7 +55,7 @@ public static class RacePagesBuilder
         foreach (var page in pages) page?.SetActive(false);
         var menu = canvas.gameObject.AddComponent<RaceMenuPages>();
         menu.pages = pages;
-        return new RacePageRefs(menu, p1, p2, p1Lap, p2Lap, timer, results, board, arcadeFirst, trialFirst);
+        return new RacePageRefs(menu, p1, p2, p1Lap, p2Lap, timer, endsIn, results, board, arcadeFirst, trialFirst);
     }
 
     private static Text LapLabel(Transform parent, string name, Vector2 offset) =>
