@@ -63,6 +63,7 @@ public static class CircuitRaceScene
         manager.Player2LapCounter = refs.P2Lap;
         manager.leaderboard = refs.Leaderboard;
         manager.canvasMobileInputs = controls;
+        refs.Pause.mobileInputs = controls;
         refs.P2Position.Root.SetActive(twoPlayers);
         refs.P2Lap.gameObject.SetActive(twoPlayers);
 
@@ -76,6 +77,7 @@ public static class CircuitRaceScene
         laps.positionTexts[1] = refs.P2Position.Place;
         laps.positionOfTexts[1] = refs.P2Position.OutOf;
         laps.graceText = refs.RaceEndsIn;
+        refs.Pause.lapCounter = laps;
         refs.Results.lapCounter = laps;
         refs.Leaderboard.lapCounter = laps;
         var clock = go.AddComponent<RaceTimerText>();
