@@ -47,7 +47,7 @@ public static class GameHost
 
         GameStartup.PrepareContent();
         PlayerCarSetup.autopilot = options.Autopilot;
-        SceneList.Register();
+        SceneBuilds.Register();
         string first = GameStartup.FirstScene(options);
         if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);
         SceneManager.LoadScene(first);

@@ -1,5 +1,4 @@
 using RampRush.Engine;
-using RampRush.Game.Level;
 
 namespace RampRush.Game.Menus;
 

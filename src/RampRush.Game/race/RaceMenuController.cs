@@ -2,8 +2,7 @@ using System.Globalization;
 using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Race;

@@ -1,7 +1,7 @@
 using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.Race;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;
 

@@ -1,8 +1,7 @@
 using RampRush.Engine;
-using RampRush.Game.Boot;
-using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Results;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
@@ -26,7 +25,6 @@ public static class MenuSystemBuilder
         // Panels that open over the current one instead of replacing it. The pause panel keeps the
         // HUD enabled underneath, so its run timer is not restarted by a pause.
         manager.SubMenus = [typeof(PauseMenuController)];
-        StateDump.Panels = MenuManager.ActivePanelNames;
     }
 
     private static LoadingScript BuildLoadingScreen(Transform canvas)

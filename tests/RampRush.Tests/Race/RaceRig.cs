@@ -2,7 +2,7 @@ using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Race;

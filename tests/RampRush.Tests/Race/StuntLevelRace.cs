@@ -1,10 +1,12 @@
 using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 

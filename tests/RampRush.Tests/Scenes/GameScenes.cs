@@ -19,7 +19,7 @@ internal sealed class GameScenes : IDisposable
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        SceneList.Register();
+        SceneBuilds.Register();
     }
 
     /// <summary>Loads <paramref name="scene"/> and runs its first two frames.</summary>

@@ -1,4 +1,5 @@
 using RampRush.Engine;
+using RampRush.Game.Menus;
 
 namespace RampRush.Game.Level;
 
@@ -9,8 +10,6 @@ namespace RampRush.Game.Level;
 /// </summary>
 public sealed class MyUICameraSettings : Component
 {
-    private const int FreeRoamSceneIndex = 4;
-
     public Camera? cam;
     public GameObject? mainMenu;
     public GameObject? allVehicals;
@@ -34,7 +33,7 @@ public sealed class MyUICameraSettings : Component
     protected override void Update()
     {
         FindCameraIfMissing();
-        if (SceneManager.GetActiveScene().buildIndex != FreeRoamSceneIndex) renderInCameraSpace = false;
+        if (SceneManager.GetActiveScene().buildIndex != SceneList.FreeRoamIndex) renderInCameraSpace = false;
         else if (cam != null) renderInCameraSpace = true;
     }
 

@@ -1,7 +1,8 @@
 using RampRush.Engine;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Level;
+using RampRush.Game.Ui;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Scenes.Level;
 
 /// <summary>Builds the gift popup: a small gold-framed window with a coin, the amount and a collect button, hidden until a gift is picked up.</summary>
 public static class GiftPopupBuilder

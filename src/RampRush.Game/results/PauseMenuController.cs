@@ -1,8 +1,8 @@
 using RampRush.Engine;
+using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Results;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Results;
 
 /// <summary>
 /// The pause panel of the level and free-roam scenes. While it shows, game time stands still,

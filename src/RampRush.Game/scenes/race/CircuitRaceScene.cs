@@ -1,11 +1,11 @@
 using RampRush.Engine;
 using RampRush.Game.Content;
+using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 
-namespace RampRush.Game.Race;
+namespace RampRush.Game.Scenes.Race;
 
 /// <summary>
 /// A race on a race table's circuit, as the race menus set it up: the circuit, the race pages, the

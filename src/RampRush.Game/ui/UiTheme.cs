@@ -1,6 +1,6 @@
 using RampRush.Engine;
 
-namespace RampRush.Game.Scenes.Ui;
+namespace RampRush.Game.Ui;
 
 /// <summary>The menus' colours and type sizes, so every screen speaks the same visual language.</summary>
 public static class UiTheme

@@ -1,6 +1,6 @@
 using RampRush.Engine;
 
-namespace RampRush.Game.Scenes.Ui;
+namespace RampRush.Game.Ui;
 
 /// <summary>
 /// Builds the standard widgets every screen uses: canvases, panels, boxes, labels, buttons and bars.

@@ -1,8 +1,9 @@
 using RampRush.Engine;
 using RampRush.Game.Audio;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Level;
+using RampRush.Game.Ui;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Scenes.Hud;
 
 /// <summary>
 /// Builds the nitro button into the HUD's nitro slot: a round press-and-hold button "NOS" with the

@@ -1,8 +1,9 @@
 using RampRush.Engine;
+using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
-namespace RampRush.Game.Race;
+namespace RampRush.Game.Scenes.Race;
 
 /// <summary>What a circuit race scene needs from its race pages.</summary>
 public sealed record RacePageRefs(

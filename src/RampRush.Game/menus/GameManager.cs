@@ -1,7 +1,6 @@
 using RampRush.Engine;
-using RampRush.Game.Menus;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Menus;
 
 /// <summary>
 /// Delivers a game event to every active <see cref="GameController"/> of the loaded scenes, in

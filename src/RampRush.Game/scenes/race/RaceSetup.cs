@@ -1,9 +1,10 @@
 using RampRush.Engine;
+using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes.Hud;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
-namespace RampRush.Game.Race;
+namespace RampRush.Game.Scenes.Race;
 
 /// <summary>The race of a stunt level: the player's car against three computer cars on the level's own track.</summary>
 public static class RaceSetup

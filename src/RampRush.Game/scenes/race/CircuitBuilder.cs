@@ -1,8 +1,9 @@
 using RampRush.Engine;
 using RampRush.Game.Content;
+using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 
-namespace RampRush.Game.Race;
+namespace RampRush.Game.Scenes.Race;
 
 /// <summary>
 /// Builds a circuit under one root: the painted road on a wide flat ground, walls along both edges,

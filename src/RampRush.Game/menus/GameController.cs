@@ -1,6 +1,6 @@
 using RampRush.Engine;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Menus;
 
 /// <summary>
 /// Base of every component that reacts to the game events of a run. Each reaction is empty here;
