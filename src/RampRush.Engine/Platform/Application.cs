@@ -11,6 +11,9 @@ public static class Application
     /// <summary>True while the game asks the display not to sleep (the host honours it where it can).</summary>
     public static bool keepScreenOn { get; set; }
 
+    /// <summary>False while the game window does not have the keyboard focus (the host keeps it up to date).</summary>
+    public static bool isFocused { get; set; } = true;
+
     /// <summary>Set by <see cref="Quit"/>; the host ends its frame loop when it sees it.</summary>
     public static bool quitRequested { get; private set; }
 
@@ -46,7 +49,11 @@ public static class Application
         return uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.UserInfo) && !string.IsNullOrEmpty(uri.Host);
     }
 
-    internal static void ResetForTests() => quitRequested = false;
+    internal static void ResetForTests()
+    {
+        quitRequested = false;
+        isFocused = true;
+    }
 
     private static void OpenWithSystem(string address)
     {

@@ -1,5 +1,4 @@
 using RampRush.Engine;
-using RampRush.Game.Menus;
 
 namespace RampRush.Game.Ads;
 

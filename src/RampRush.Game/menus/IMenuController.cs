@@ -41,7 +41,10 @@ public class IMenuController : GameController
     /// The back key went down this frame and the panel did not just open: the key that opened a
     /// panel (in the same frame, since switches happen at once) must not also close it.
     /// </summary>
-    protected bool BackPressed() => _shownOnFrame != Time.frameCount && MenuKeys.BackDown();
+    protected bool BackPressed() => !ShownThisFrame && MenuKeys.BackDown();
+
+    /// <summary>True in the frame the menu manager showed this panel.</summary>
+    protected bool ShownThisFrame => _shownOnFrame == Time.frameCount;
 
     protected override void Update()
     {

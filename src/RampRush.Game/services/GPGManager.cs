@@ -1,4 +1,4 @@
-using RampRush.Game.Menus;
+using RampRush.Engine;
 
 namespace RampRush.Game.Services;
 

@@ -20,7 +20,7 @@ public sealed class PlayerCarInput : Component
     public DrivingKeys? extraKeys = DrivingKeys.Wasd;
     public bool useGamepad = true;
     public bool useTouchControls = true;
-    /// <summary>The keys no binding names are this player's: Space, Shift and the gamepad's A for nitro, Ctrl for the handbrake.</summary>
+    /// <summary>The keys shared by a lone player: the nitro key (Space unless remapped) with Shift and the gamepad's A, Ctrl for the handbrake.</summary>
     public bool useSharedKeys = true;
 
     public bool nitroKeyHeld { get; private set; }
@@ -65,9 +65,7 @@ public sealed class PlayerCarInput : Component
             if (touch.brakeHeld) brake = 1f;
         }
 
-        nitroKeyHeld = useSharedKeys &&
-            (Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ||
-             (pad && Input.GetGamepadButton(GamepadButton.A)));
+        nitroKeyHeld = useSharedKeys && (KeyBindings.Held(DrivingAction.Nitro) || (pad && Input.GetGamepadButton(GamepadButton.A)));
 
         if (vehicle != null)
         {

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Menus;
+namespace RampRush.Engine;
 
 /// <summary>
 /// Base of the process-wide managers: the first instance to wake registers itself and survives
