@@ -29,6 +29,9 @@ public sealed class MenuFocus : Component
     /// <summary>The focused control, or none.</summary>
     public Selectable? focused { get; private set; }
 
+    /// <summary>While set, keys are left alone (a settings key button is waiting for a key to bind).</summary>
+    public bool suspended { get; set; }
+
     /// <summary>True once a navigation key was used and until the mouse moves.</summary>
     public bool showing { get; private set; }
 
@@ -50,7 +53,7 @@ public sealed class MenuFocus : Component
 
     protected override void Update()
     {
-        if (current != this) return;
+        if (current != this || suspended) return;
         if (Input.mousePosition != _lastMouse)
         {
             _lastMouse = Input.mousePosition;

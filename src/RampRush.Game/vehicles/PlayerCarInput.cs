@@ -20,8 +20,10 @@ public sealed class PlayerCarInput : Component
     public DrivingKeys? extraKeys = DrivingKeys.Wasd;
     public bool useGamepad = true;
     public bool useTouchControls = true;
-    /// <summary>The keys shared by a lone player: the nitro key (Space unless remapped) with Shift and the gamepad's A, Ctrl for the handbrake.</summary>
+    /// <summary>The keys no binding of another player names: <see cref="nitroKey"/>, Shift and the gamepad's A for nitro, Ctrl for the handbrake.</summary>
     public bool useSharedKeys = true;
+    /// <summary>The shared nitro key beside Shift (player 1's own choice, Space by default).</summary>
+    public KeyCode nitroKey = KeyCode.Space;
 
     public bool nitroKeyHeld { get; private set; }
 
@@ -65,7 +67,9 @@ public sealed class PlayerCarInput : Component
             if (touch.brakeHeld) brake = 1f;
         }
 
-        nitroKeyHeld = useSharedKeys && (KeyBindings.Held(DrivingAction.Nitro) || (pad && Input.GetGamepadButton(GamepadButton.A)));
+        nitroKeyHeld = useSharedKeys &&
+            (Input.GetKey(nitroKey) || Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ||
+             (pad && Input.GetGamepadButton(GamepadButton.A)));
 
         if (vehicle != null)
         {
