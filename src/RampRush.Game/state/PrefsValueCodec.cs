@@ -4,12 +4,6 @@ using System.Globalization;
 namespace RampRush.Game.State;
 
 /// <summary>
-/// A value whose type name this build does not know (a later build may write new kinds). It is kept as
-/// text and written back unchanged, so reading a file never loses such an entry.
-/// </summary>
-internal sealed record UnsupportedValue(string TypeName, string Text);
-
-/// <summary>
 /// The text forms of save-file values. Numbers are always written the same way (a point, no grouping)
 /// whatever the player's locale; reading also takes a decimal comma, which files written on a device
 /// with such a locale hold.
@@ -27,7 +21,6 @@ internal static class PrefsValueCodec
         int => IntType,
         float => FloatType,
         bool => BoolType,
-        UnsupportedValue unsupported => unsupported.TypeName,
         _ => throw new ArgumentException($"The save file cannot hold a {value.GetType()}", nameof(value)),
     };
 
@@ -41,7 +34,6 @@ internal static class PrefsValueCodec
         // Seven significant digits in general form: 1, 0.45, 4267.3, 1E+10.
         float number => number.ToString("G7", CultureInfo.InvariantCulture),
         bool flag => flag ? "True" : "False",
-        UnsupportedValue unsupported => unsupported.Text,
         _ => throw new ArgumentException($"The save file cannot hold a {value.GetType()}", nameof(value)),
     };
 

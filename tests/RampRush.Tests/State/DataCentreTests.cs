@@ -90,6 +90,9 @@ public sealed class DataCentreTests : IDisposable
     public void Every_saved_field_survives_a_restart_and_the_rest_start_again()
     {
         ChangeEveryField();
+        DataCentre.CurrentLevel = 7;
+        DataCentre.SelectedVehicle = 3;
+        DataCentre.CurrentVehicleinSelection = 4;
         Dictionary<string, object> before = SavedFields();
         DataCentre.Save();
 
@@ -233,7 +236,7 @@ public sealed class DataCentreTests : IDisposable
 
     private Dictionary<string, (string Value, string Type)> ReadSaveFile()
     {
-        string line = File.ReadAllText(SavePath).TrimEnd('\n');
+        string line = File.ReadAllLines(SavePath)[0];
         return line.Split(" ; ").Select(entry => entry.Split(" : ")).ToDictionary(parts => parts[0], parts => (parts[1], parts[2]));
     }
 }
