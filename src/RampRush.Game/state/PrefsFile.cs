@@ -99,7 +99,7 @@ public static class PrefsFile
             // reads as the kind asked for; otherwise the default takes the key over.
             string text = PrefsValueCodec.Format(stored);
             string wanted = PrefsValueCodec.TypeNameOf(defaultValue);
-            if (PrefsValueCodec.TryParse(wanted, text, out object? converted) && converted is T convertedValue) return convertedValue;
+            if (PrefsValueCodec.TryParse(wanted, text, out object? converted, out _) && converted is T convertedValue) return convertedValue;
             Log.Warning($"The save key \"{key}\" holds the {PrefsValueCodec.TypeNameOf(stored)} \"{text}\", not a {wanted}; the default {PrefsValueCodec.Format(defaultValue)} replaces it");
         }
         Set(key, defaultValue);

@@ -33,8 +33,8 @@ internal static class PrefsFileFormat
                 .Append(FieldSeparator)
                 .Append(PrefsValueCodec.TypeNameOf(value));
         }
-        string first = line.ToString();
-        return Encoding.UTF8.GetBytes(first + "\n" + CheckPrefix + Digest(first) + "\n");
+        byte[] first = Encoding.UTF8.GetBytes(line.ToString());
+        return [.. first, (byte)'\n', .. Encoding.ASCII.GetBytes(CheckPrefix + Digest(first)), (byte)'\n'];
     }
 
     /// <summary>
@@ -47,7 +47,8 @@ internal static class PrefsFileFormat
         // Bytes that are not UTF-8 are read as U+FFFD; the file then counts as damaged and is kept aside.
         bool isText = Utf8.IsValid(content);
         if (!isText) Log.Warning($"{path} holds bytes that are not UTF-8 text");
-        (string line, string second) = FirstTwoLines(content);
+        ReadOnlySpan<byte> firstBytes = FirstTwoLines(content, out ReadOnlySpan<byte> secondBytes);
+        string line = Encoding.UTF8.GetString(firstBytes);
         if (line.Length == 0)
         {
             Log.Warning($"{path} holds no entries");
@@ -56,16 +57,20 @@ internal static class PrefsFileFormat
 
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
         bool damaged = !isText;
-        string[] texts = line.Split(EntrySeparator);
-        for (int index = 0; index < texts.Length; index++)
+        ReadOnlySpan<char> rest = line;
+        for (int index = 0; ; index++)
         {
-            damaged |= !ReadEntry(texts[index], index, path, entries);
+            int end = rest.IndexOf(EntrySeparator);
+            damaged |= !ReadEntry(end < 0 ? rest : rest[..end], index, path, entries);
+            if (end < 0) break;
+            rest = rest[(end + EntrySeparator.Length)..];
         }
         Log.Info($"Read {entries.Count} entries from {path}");
         if (entries.Count == 0) return new FileReading<Dictionary<string, object>>(FileCheck.Unusable, null);
 
         damaged |= !HasEveryKey(entries, requiredKeys, path);
-        if (second.StartsWith(CheckPrefix, StringComparison.Ordinal) && second[CheckPrefix.Length..] != Digest(line))
+        string second = Encoding.UTF8.GetString(secondBytes);
+        if (second.StartsWith(CheckPrefix, StringComparison.Ordinal) && second[CheckPrefix.Length..] != Digest(firstBytes))
         {
             Log.Warning($"{path} does not match its check line: a byte was changed since it was written");
             damaged = true;
@@ -89,33 +94,34 @@ internal static class PrefsFileFormat
     }
 
     /// <summary>Adds one entry to the table; false when the entry was damaged.</summary>
-    private static bool ReadEntry(string entry, int index, string path, Dictionary<string, object> entries)
+    private static bool ReadEntry(ReadOnlySpan<char> entry, int index, string path, Dictionary<string, object> entries)
     {
-        string[] parts = entry.Split(FieldSeparator);
+        int parts = entry.Count(FieldSeparator) + 1;
         bool whole = true;
-        if (parts.Length < 3)
+        if (parts < 3)
         {
-            Log.Warning($"Skipped entry {index} of {path}, which has {parts.Length} part(s) instead of 3: \"{Quote(entry)}\"");
+            Log.Warning($"Skipped entry {index} of {path}, which has {parts} part(s) instead of 3: \"{Quote(entry)}\"");
             return false;
         }
-        if (parts.Length > 3)
+        if (parts > 3)
         {
-            Log.Warning($"Entry {index} of {path} has {parts.Length} parts instead of 3; the first three are used: \"{Quote(entry)}\"");
+            Log.Warning($"Entry {index} of {path} has {parts} parts instead of 3; the first three are used: \"{Quote(entry)}\"");
             whole = false;
         }
 
-        string key = PrefsValueCodec.Unescape(parts[0]);
-        string text = PrefsValueCodec.Unescape(parts[1]);
-        string typeName = parts[2];
+        int keyEnd = entry.IndexOf(FieldSeparator);
+        ReadOnlySpan<char> afterKey = entry[(keyEnd + FieldSeparator.Length)..];
+        int valueEnd = afterKey.IndexOf(FieldSeparator);
+        ReadOnlySpan<char> typeName = afterKey[(valueEnd + FieldSeparator.Length)..];
+        int typeEnd = typeName.IndexOf(FieldSeparator);
+        if (typeEnd >= 0) typeName = typeName[..typeEnd];
+        string key = PrefsValueCodec.Unescape(entry[..keyEnd]);
+        string text = PrefsValueCodec.Unescape(afterKey[..valueEnd]);
         // Every build writes only the four kinds, so another name is a damaged one ("System.In" from a cut file).
-        if (!PrefsValueCodec.IsSupported(typeName))
+        if (!PrefsValueCodec.TryParse(typeName, text, out object? value, out bool known))
         {
-            Log.Error("Unsupported type: " + Quote(typeName));
-            return false;
-        }
-        if (!PrefsValueCodec.TryParse(typeName, text, out object? value))
-        {
-            Log.Warning($"Skipped entry {index} of {path}: \"{Quote(text)}\" is not a {typeName} (key \"{Quote(key)}\")");
+            if (!known) Log.Error("Unsupported type: " + Quote(typeName));
+            else Log.Warning($"Skipped entry {index} of {path}: \"{Quote(text)}\" is not a {typeName} (key \"{Quote(key)}\")");
             return false;
         }
 
@@ -128,25 +134,27 @@ internal static class PrefsFileFormat
         return whole;
     }
 
-    /// <summary>The first line of the file, and the second (empty when there is none); a line ends at CR, LF or both.</summary>
-    private static (string First, string Second) FirstTwoLines(byte[] content)
+    /// <summary>The bytes of the file's first line, and of its second (empty when there is none); a line ends at CR, LF or both.</summary>
+    private static ReadOnlySpan<byte> FirstTwoLines(byte[] content, out ReadOnlySpan<byte> second)
     {
-        string text = Encoding.UTF8.GetString(content);
-        if (text.StartsWith('\uFEFF')) text = text[1..];
-        int end = text.AsSpan().IndexOfAny('\r', '\n');
-        if (end < 0) return (text, "");
-        int next = text.AsSpan(end).StartsWith("\r\n") ? end + 2 : end + 1;
-        int secondEnd = text.AsSpan(next).IndexOfAny('\r', '\n');
-        return (text[..end], secondEnd < 0 ? text[next..] : text.Substring(next, secondEnd));
+        ReadOnlySpan<byte> text = content;
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        int end = text.IndexOfAny((byte)'\r', (byte)'\n');
+        second = default;
+        if (end < 0) return text;
+        ReadOnlySpan<byte> rest = text[(text[end..].StartsWith("\r\n"u8) ? end + 2 : end + 1)..];
+        int secondEnd = rest.IndexOfAny((byte)'\r', (byte)'\n');
+        second = secondEnd < 0 ? rest : rest[..secondEnd];
+        return text[..end];
     }
 
-    private static string Digest(string line) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(line)).AsSpan(0, DigestBytes));
+    private static string Digest(ReadOnlySpan<byte> line) =>
+        Convert.ToHexStringLower(SHA256.HashData(line)[..DigestBytes]);
 
     // A line break inside a field would end the line and lose every later entry; the format has no escape
     // for it, so it is written as a space.
     private static string EscapeField(string text) =>
         PrefsValueCodec.Escape(text.Replace('\r', ' ').Replace('\n', ' '));
 
-    private static string Quote(string text) => text.Length <= LongestQuote ? text : text[..LongestQuote] + "…";
+    private static string Quote(ReadOnlySpan<char> text) => text.Length <= LongestQuote ? text.ToString() : string.Concat(text[..LongestQuote], "…");
 }

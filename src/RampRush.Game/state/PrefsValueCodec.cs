@@ -24,9 +24,6 @@ internal static class PrefsValueCodec
         _ => throw new ArgumentException($"The save file cannot hold a {value.GetType()}", nameof(value)),
     };
 
-    public static bool IsSupported(string typeName) =>
-        typeName is StringType or IntType or FloatType or BoolType;
-
     public static string Format(object value) => value switch
     {
         string text => text,
@@ -37,10 +34,14 @@ internal static class PrefsValueCodec
         _ => throw new ArgumentException($"The save file cannot hold a {value.GetType()}", nameof(value)),
     };
 
-    /// <summary>Parses the text form of a value of one of the four supported kinds.</summary>
-    public static bool TryParse(string typeName, string text, [NotNullWhen(true)] out object? value)
+    /// <summary>
+    /// Parses the text form of a value of one of the four supported kinds; <paramref name="known"/> tells a type
+    /// name that is none of them from a text that does not parse.
+    /// </summary>
+    public static bool TryParse(ReadOnlySpan<char> typeName, string text, [NotNullWhen(true)] out object? value, out bool known)
     {
         value = null;
+        known = true;
         switch (typeName)
         {
             case StringType:
@@ -55,7 +56,10 @@ internal static class PrefsValueCodec
             case BoolType when bool.TryParse(text, out bool flag):
                 value = flag;
                 return true;
+            case IntType or FloatType or BoolType:
+                return false;
             default:
+                known = false;
                 return false;
         }
     }
@@ -63,7 +67,8 @@ internal static class PrefsValueCodec
     /// <summary>":" becomes "\:", then ";" becomes "\;", so the separators " : " and " ; " never occur inside a field.</summary>
     public static string Escape(string text) => text.Replace(":", "\\:").Replace(";", "\\;");
 
-    public static string Unescape(string text) => text.Replace("\\:", ":").Replace("\\;", ";");
+    public static string Unescape(ReadOnlySpan<char> text) =>
+        text.Contains('\\') ? text.ToString().Replace("\\:", ":").Replace("\\;", ";") : text.ToString();
 
     private static string WithDecimalPoint(string text) =>
         text.Contains(',') && !text.Contains('.') ? text.Replace(',', '.') : text;
