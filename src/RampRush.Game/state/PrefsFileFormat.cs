@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Unicode;
-using RampRush.Engine;
 
 namespace RampRush.Game.State;
 
