@@ -1,4 +1,5 @@
 using RampRush.Engine;
+using RampRush.Game.AdNetworks;
 using RampRush.Game.Content;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes;
@@ -28,6 +29,7 @@ public static class CircuitRaceScene
         var (divider1, divider2) = SplitScreenDivider.Build(canvas.transform);
         var controlsSlot = UiFactory.BottomBand(canvas.transform, "DrivingControlsSlot", 260f);
         var controls = CarControlsHUD.Build(controlsSlot.GetComponent<RectTransform>()!).gameObject;
+        controls.AddComponent<BannerKeepOut>();
         bool twoPlayers = SettingsStore.GetInt(RaceKeys.HowManyPlayers) == 2;
         controls.SetActive(!twoPlayers);
 
