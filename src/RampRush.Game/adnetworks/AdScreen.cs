@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.AdNetworks;
 
@@ -56,7 +55,7 @@ public sealed class AdScreen : Component
     protected override void LateUpdate()
     {
         _hold.Keep();
-        var canvas = Engine.Screen.canvasSize;
+        var canvas = Engine.UI.Screen.canvasSize;
         for (int i = 0; i < _banners.Count; i++)
         {
             var banner = _banners[i];

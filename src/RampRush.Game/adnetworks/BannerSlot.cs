@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.AdNetworks;
 
@@ -17,7 +16,7 @@ public sealed class BannerSlot
         Size = size;
         Position = position;
         bool card = size.height >= 150f;
-        float w = size.spansWidth ? Engine.Screen.ReferenceWidth : size.width;
+        float w = size.spansWidth ? Engine.UI.Screen.ReferenceWidth : size.width;
         float h = size.height;
         var button = UiFactory.Button(parent, name, "", UiFactory.TopLeft, Vector2.Zero, new Vector2(w, h), creative.Back, clicked);
         _root = button.gameObject;

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 
 namespace RampRush.Game.Ads;

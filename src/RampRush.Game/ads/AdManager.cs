@@ -1,5 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
+using RampRush.Game.Economy;
 
 namespace RampRush.Game.Ads;
 
@@ -7,8 +7,8 @@ namespace RampRush.Game.Ads;
 /// The one object the game shows adverts through. Screens ask for the next advert of a numbered
 /// sequence; the manager picks the sequence's network in turn, falls over to the sequence's
 /// spare network when the chosen one has nothing ready, shows and hides three AdMob banners,
-/// and reports every rewarded video watched to the end to <see cref="RewardReceiver"/>. The first
-/// manager to wake stays for the whole run; a later copy removes its own object.
+/// and reports every rewarded video watched to the end to the reward manager. The first manager
+/// to wake stays for the whole run; a later copy removes its own object.
 /// </summary>
 public sealed partial class AdManager : Component
 {
@@ -70,10 +70,12 @@ public sealed partial class AdManager : Component
     }
 
     /// <summary>
-    /// Told once for every rewarded video watched to the end, whichever network played it. The
-    /// game points it at the reward manager, which pays whatever the caller marked as pending.
+    /// Told once for every rewarded video watched to the end, whichever network played it: the
+    /// reward manager, which pays whatever the caller marked as pending. Tests listen in here.
     /// </summary>
-    public static Action? RewardReceiver { get; set; }
+    internal static Action RewardReceiver { get; set; } = PayPendingRewards;
+
+    internal static void PayPendingRewards() => RewardManager.Instance?.ManageAllRewards();
 
     /// <summary>
     /// The manager, found in the loaded scenes on first use, made sure to be initialised; none
@@ -257,7 +259,7 @@ public sealed partial class AdManager : Component
     }
 
     /// <summary>A rewarded video was watched to the end: the reward manager pays what is pending.</summary>
-    public void RewardedAdReward() => RewardReceiver?.Invoke();
+    public void RewardedAdReward() => RewardReceiver();
 
     private void didCompleteRewardedVideo(string location, int reward) => RewardedAdReward();
 

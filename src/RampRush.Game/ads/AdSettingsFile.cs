@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 
 namespace RampRush.Game.Ads;

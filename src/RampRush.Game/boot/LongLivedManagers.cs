@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 using RampRush.Game.Ads;
 using RampRush.Game.Economy;
@@ -20,7 +19,7 @@ public static class LongLivedManagers
         CreateAdManager(AdSettingsFile.Load());
     }
 
-    /// <summary>The ad manager with <paramref name="settings"/>, its networks on their own screen, paying rewards through the reward manager.</summary>
+    /// <summary>The ad manager with <paramref name="settings"/>, its networks on their own screen.</summary>
     public static AdManager CreateAdManager(AdSettings settings, Random? networkRandom = null)
     {
         var go = new GameObject(AdManager.ObjectName);
@@ -28,7 +27,6 @@ public static class LongLivedManagers
         var manager = go.AddComponent<AdManager>();
         settings.ApplyTo(manager);
         manager.networksOverride = new NetworkHub(settings.networks, AdScreen.Build(go.transform), networkRandom);
-        AdManager.RewardReceiver = () => RewardManager.Instance?.ManageAllRewards();
         return manager;
     }
 }

@@ -1,6 +1,5 @@
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Results;
@@ -12,9 +11,6 @@ namespace RampRush.Game.Results;
 /// </summary>
 public static class RunExits
 {
-    public const int LevelSceneIndex = 2;
-    public const int FreeRoamSceneIndex = 4;
-
     /// <summary>Every menu switch after a run has been left waits this long.</summary>
     public const float SwitchDelayAfterRun = 4f;
 
@@ -28,7 +24,7 @@ public static class RunExits
 
     /// <summary>A new run of the same level, or of free roam when leaving free roam.</summary>
     public static void Restart() =>
-        Leave(nameof(Restart))?.LoadScene(SceneManager.GetActiveScene().name == SceneList.FreeRoam ? FreeRoamSceneIndex : LevelSceneIndex);
+        Leave(nameof(Restart))?.LoadScene(SceneManager.GetActiveScene().name == SceneList.FreeRoam ? SceneList.FreeRoamIndex : SceneList.TrackIndex);
 
     /// <summary>A run of the next level; the last level is played again.</summary>
     public static void NextLevel()
@@ -37,7 +33,7 @@ public static class RunExits
         if (menus == null) return;
         DataCentre.CurrentLevel = Math.Min(DataCentre.CurrentLevel + 1, DataCentre.LevelCount - 1);
         DataCentre.Save();
-        menus.LoadScene(LevelSceneIndex);
+        menus.LoadScene(SceneList.TrackIndex);
     }
 
     private static MenuManager? Leave(string exit)

@@ -1,8 +1,7 @@
-using RampRush.Engine;
 using RampRush.Game.Ads;
 using RampRush.Game.Boot;
 using RampRush.Game.Economy;
-using RampRush.Game.Scenes;
+using RampRush.Game.Menus;
 using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Ads;

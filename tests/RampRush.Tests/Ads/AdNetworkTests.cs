@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 using RampRush.Game.Ads;
 

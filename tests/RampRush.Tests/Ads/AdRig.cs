@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 using RampRush.Game.Ads;
 using RampRush.Game.Boot;
@@ -78,7 +77,7 @@ internal sealed class AdRig : IDisposable
 
     public void Dispose()
     {
-        AdManager.RewardReceiver = null;
+        AdManager.RewardReceiver = AdManager.PayPendingRewards;
         LocalClock.ResetForTests();
         Engine.Runtime.Reset();
         Data.Dispose();

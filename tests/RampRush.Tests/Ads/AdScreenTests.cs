@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 using RampRush.Game.Ads;
 
@@ -80,8 +79,8 @@ public sealed class AdScreenTests
         var hud = new GameObject("Hud");
         hud.AddComponent<Canvas>();
         hud.AddComponent<RectTransform>().Stretch();
-        var pad = Game.Scenes.Ui.UiFactory.Button(hud.transform, "SteerLeft", "<", Game.Scenes.Ui.UiFactory.BottomLeft, new Vector2(30f, -30f), new Vector2(150f, 150f), Color32.White);
-        var pause = Game.Scenes.Ui.UiFactory.Button(hud.transform, "PauseButton", "", Game.Scenes.Ui.UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), Color32.White);
+        var pad = Game.Ui.UiFactory.Button(hud.transform, "SteerLeft", "<", Game.Ui.UiFactory.BottomLeft, new Vector2(30f, -30f), new Vector2(150f, 150f), Color32.White);
+        var pause = Game.Ui.UiFactory.Button(hud.transform, "PauseButton", "", Game.Ui.UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), Color32.White);
         hud.AddComponent<BannerKeepOut>();
         AdRig.Step();
         var canvas = new Vector2(1280f, 720f);

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Ads;
 using RampRush.Tests.Platform;
 

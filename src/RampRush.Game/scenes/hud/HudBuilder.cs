@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.AdNetworks;
 using RampRush.Game.Level;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes.Hud;
 

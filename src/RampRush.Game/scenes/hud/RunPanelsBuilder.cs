@@ -1,8 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
-using RampRush.Game.Level;
 using RampRush.Game.Results;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes.Hud;
 

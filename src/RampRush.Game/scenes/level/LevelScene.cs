@@ -1,9 +1,7 @@
-using RampRush.Engine;
-using RampRush.Game.Boot;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
-using RampRush.Game.Race;
 using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -33,7 +31,7 @@ public static class LevelScene
         var run = new GameObject("GameMaster").AddComponent<GameMaster>();
         run.LevelTracks = TrackLibrary.BuildEnvironment(environment);
         run.hudmenuController = hud.Hud;
-        run.stuntScorText = PlayerCarRig.BuildStuntScoreText(hud.Content.transform);
+        run.stuntScorText = StuntScoreTextBuilder.Build(hud.Content.transform);
         run.Tutorial_States = TutorialHints.Build(hud.Content.transform);
         run.FinishCamera = BuildFinishCamera();
         var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
@@ -42,7 +40,6 @@ public static class LevelScene
 
         RaceSetup.AddToLevel(hud, car => PlayerCarSetup.Rig(car, nitro, chase));
 
-        Benchmark.FinishProbe = () => (playercontroller.isFinish, run.isDestroyed ? 0f : run.timer);
     }
 
     /// <summary>Environment 1 or 2; anything else (a start outside the menus) plays environment 1.</summary>
