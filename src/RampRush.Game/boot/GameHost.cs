@@ -47,6 +47,7 @@ public static class GameHost
         GameStartup.PrepareContent();
         PlayerCarSetup.autopilot = options.Autopilot;
         SceneBuilds.Register();
+        if (options.AdTestPanel) AdTestPanelBuilder.Build();
         string first = GameStartup.FirstScene(options);
         if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);
         SceneManager.LoadScene(first);

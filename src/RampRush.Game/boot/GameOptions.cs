@@ -12,6 +12,8 @@ public sealed record GameOptions
     public bool Autopilot { get; init; }
     /// <summary>Seconds of game time to benchmark, from --bench.</summary>
     public double? BenchSeconds { get; init; }
+    /// <summary>Shows the ad layer's development panel over every scene, from --ad-test-panel.</summary>
+    public bool AdTestPanel { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -21,7 +23,7 @@ public static class GameOptionsParser
     public const double LongestSeconds = 86_400;
 
     public const string Usage =
-        "usage: RampRush [--headless] [--data-dir DIR] [--script FILE] [--scene NAME] [--level ENV:N] [--autopilot] [--bench SECONDS]";
+        "usage: RampRush [--headless] [--data-dir DIR] [--script FILE] [--scene NAME] [--level ENV:N] [--autopilot] [--bench SECONDS] [--ad-test-panel]";
 
     public static GameOptions Parse(string[] args)
     {
@@ -34,6 +36,7 @@ public static class GameOptionsParser
             {
                 "--headless" => options with { Headless = true },
                 "--autopilot" => options with { Autopilot = true },
+                "--ad-test-panel" => options with { AdTestPanel = true },
                 "--data-dir" => options with { DataDir = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--scene" => options with { Scene = Value() },
