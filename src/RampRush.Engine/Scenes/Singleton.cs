@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>
 /// Base of the process-wide managers: the first instance to wake registers itself and survives

@@ -1,4 +1,8 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Controls;
+using RampRush.Engine.Platform;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>
 /// Turns the pointer and scripted widget commands into press, release, click and drag on the
@@ -61,8 +65,9 @@ public static class UiInput
             var widget = FindPressable(target);
             if (widget == null)
             {
-                Log.Error($"No active pressable widget named '{target}'.");
-                ScriptTargetMissing?.Invoke(target);
+                // The script runner names the script line in its own error; without one the log says it.
+                if (ScriptTargetMissing != null) ScriptTargetMissing(target);
+                else Log.Error($"No active pressable widget named '{target}'.");
                 continue;
             }
             var center = widget.GetComponent<RectTransform>()?.rect.center ?? Vector2.Zero;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using RampRush.Engine;
 using RampRush.Game.Level;
 
 namespace RampRush.Game.Boot;

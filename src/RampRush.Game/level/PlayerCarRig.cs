@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Level;
 
 /// <summary>Makes a created car the player's car of a level or free-roam scene.</summary>

@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Menus;

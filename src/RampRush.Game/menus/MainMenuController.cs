@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Ads;
 using RampRush.Game.Services;
 using RampRush.Game.State;

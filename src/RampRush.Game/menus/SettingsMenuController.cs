@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 

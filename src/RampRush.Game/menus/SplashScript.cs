@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 using RampRush.Game.Ads;
 using RampRush.Game.State;
 

@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Racekit;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -21,7 +21,7 @@ public static class RaceFlow
         for (int model = 0; model < CarModels.Count; model++)
             if (model != player) others[count++] = model;
         // A partial shuffle: each slot takes one of the models not yet drawn.
-        for (int slot = 1; slot < RaceInventory.Slots; slot++)
+        for (int slot = 1; slot < RaceKeys.CarSlots; slot++)
         {
             int pick = GameRandom.Range(slot - 1, count);
             (others[slot - 1], others[pick]) = (others[pick], others[slot - 1]);

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Menus;
 using RampRush.Game.State;
 

@@ -1,5 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
+using RampRush.Game.Services;
+using RampRush.Game.State;
 
 namespace RampRush.Game.Results;
 
@@ -16,6 +17,8 @@ public sealed class LevelCompleteController : IMenuController
     protected override void OnEnable()
     {
         RunSummary.CloseRun(_controls, LevelTimeText);
+        ServiceEvents.LevelCompleted(DataCentre.EnvID, DataCentre.CurrentLevel);
+        ServiceEvents.TotalScoreChanged(DataCentre.Score);
         Application.keepScreenOn = true;
     }
 

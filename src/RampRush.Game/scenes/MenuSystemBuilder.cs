@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.Results;
 using RampRush.Game.Ui;
@@ -7,9 +6,9 @@ namespace RampRush.Game.Scenes;
 
 /// <summary>
 /// The menu manager's object: its canvas, drawn over everything, with the loading screen in its four
-/// looks, the keyboard and gamepad navigator and its focus ring. Every scene with menu panels builds
-/// it; the first one to wake stays for the whole process and later copies remove themselves, so the
-/// values set here are the first scene's.
+/// looks, the keyboard and gamepad navigator and its focus ring; and the game-services object beside
+/// it. Every scene with menu panels builds them; the first one to wake stays for the whole process
+/// and later copies remove themselves, so the values set here are the first scene's.
 /// </summary>
 public static class MenuSystemBuilder
 {
@@ -38,6 +37,7 @@ public static class MenuSystemBuilder
 
         var focus = root.AddComponent<MenuFocus>();
         focus.ring = BuildFocusRing(root.transform);
+        GameServicesBuilder.Build();
     }
 
     private static LoadingScript BuildLoadingScreen(Transform canvas)
@@ -69,8 +69,8 @@ public static class MenuSystemBuilder
     {
         // Nearly clear inside, so only the outline shows over the focused control.
         var ring = UiFactory.Box(canvas, "FocusRing", UiFactory.TopLeft, Vector2.Zero, new Vector2(10f, 10f), new Color32(255, 255, 255, 1));
-        ring.outline = 5f;
-        ring.outlineColor = new Color32(255, 236, 120);
+        ring.outline = 6f;
+        ring.outlineColor = Color32.White;
         ring.gameObject.SetActive(false);
         return ring;
     }

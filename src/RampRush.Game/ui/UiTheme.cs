@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Ui;
 
 /// <summary>The menus' colours and type sizes, so every screen speaks the same visual language.</summary>

@@ -1,6 +1,5 @@
 using RampRush.Desktop.Drawing;
 using RampRush.Desktop.Ui;
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.Scenes;

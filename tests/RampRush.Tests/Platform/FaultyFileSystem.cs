@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Platform;
 
 /// <summary>Thrown by <see cref="FaultyFileSystem"/> to stand for the process dying: nothing after it runs.</summary>
@@ -41,11 +39,11 @@ public sealed class FaultyFileSystem : IFileSystem
         _disk.WriteDurably(path, content);
     }
 
-    public void Replace(string source, string destination, string? backup)
+    public void Replace(string source, string destination)
     {
         if (CrashBeforeRename) throw new SimulatedCrash();
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
-        _disk.Replace(source, destination, backup);
+        _disk.Replace(source, destination);
     }
 
     public void Delete(string path)
@@ -53,4 +51,7 @@ public sealed class FaultyFileSystem : IFileSystem
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         _disk.Delete(path);
     }
+
+    public Stream CreateLog(string path) =>
+        ReadOnly ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _disk.CreateLog(path);
 }

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
@@ -21,7 +20,7 @@ public sealed class CircuitRaceTests : IDisposable
     private void Boot(int table, string mode, int laps)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(5);
         SettingsStore.SetString(RaceKeys.Which_GameMode, mode);
         SettingsStore.SetInt(RaceKeys.HowManyPlayers, 1);

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
@@ -30,7 +29,7 @@ internal sealed class StuntLevelRace : IDisposable
     public StuntLevelRace(int environment, int level, bool autopilot = false, Action? beforeLoad = null)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(11);
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;

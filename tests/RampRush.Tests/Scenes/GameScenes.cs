@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Tests.Platform;

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 

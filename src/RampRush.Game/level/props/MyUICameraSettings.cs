@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Level.Props;
 
 /// <summary>
 /// Sits on the menu canvas: shows the main menu the first time, keeps the garage's car models

@@ -1,5 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
+using RampRush.Game.Services;
 using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes.Menu;
@@ -47,21 +47,30 @@ internal static class MainMenuPanelBuilder
         menu.Env01Lock = locked.gameObject;
 
         // The garage is not built yet: its button is on show but cannot be pressed.
-        var garage = UiFactory.Button(t, nameof(MainMenuController.Garage_btnClik), "GARAGE", UiFactory.Center, new Vector2(-114f, 142f), PairSize, UiTheme.Muted, menu.Garage_btnClik, icon: "car");
+        var garage = UiFactory.Button(t, nameof(MainMenuController.Garage_btnClik), "GARAGE", UiFactory.Center, new Vector2(-114f, 142f), PairSize, UiTheme.Muted, menu.Garage_btnClik);
         garage.interactable = false;
-        UiFactory.Button(t, nameof(MainMenuController.RaceButton), "RACE", UiFactory.Center, new Vector2(114f, 142f), PairSize, UiTheme.Success, menu.RaceButton, icon: "restart");
+        UiFactory.Button(t, nameof(MainMenuController.RaceButton), "RACE", UiFactory.Center, new Vector2(114f, 142f), PairSize, UiTheme.Success, menu.RaceButton);
 
         var row = new List<(string, string, Color32, Action)>
         {
             (nameof(MainMenuController.Setting_BtnClick), "SETTINGS", UiTheme.Secondary, menu.Setting_BtnClick),
         };
         if (RewardScreens.HasFreeCoins) row.Add((nameof(MainMenuController.freecoins_BtnClick), "FREE COINS", UiTheme.Success, menu.freecoins_BtnClick));
+        int leaderboard = row.Count;
         row.Add((nameof(MainMenuController.ShowLeaderboard), "SCORES", UiTheme.Secondary, menu.ShowLeaderboard));
         row.Add((nameof(MainMenuController.ShowAhievements), "AWARDS", UiTheme.Secondary, menu.ShowAhievements));
         if (StorePages.MoreGames.Length > 0) row.Add((nameof(MainMenuController.More), "MORE GAMES", UiTheme.Secondary, menu.More));
         if (StorePages.Rate.Length > 0) row.Add((nameof(MainMenuController.RateUs), "RATE", UiTheme.Secondary, menu.RateUs));
         row.Add((nameof(MainMenuController.QuitGameButton), "QUIT", UiTheme.Danger, menu.QuitGameButton));
-        UiFactory.ButtonRow(t, 28f, RowSize, 14f, row.ToArray());
+        var buttons = UiFactory.ButtonRow(t, 28f, RowSize, 14f, row.ToArray());
+
+        // The game services' screens open once the player has signed in.
+        var services = page.AddComponent<ServicesButtons>();
+        services.leaderboardButton = buttons[leaderboard];
+        services.achievementsButton = buttons[leaderboard + 1];
+        var signIn = UiFactory.Button(t, nameof(ServicesButtons.SignIn), ServicesButtons.SignInCaption, UiFactory.TopRight, new Vector2(-24f, 104f), new Vector2(240f, 50f),
+            UiTheme.Secondary, services.SignIn, fontSize: UiTheme.SmallSize);
+        services.signInLabel = signIn.GetComponentInChildren<Text>();
         return menu;
     }
 
