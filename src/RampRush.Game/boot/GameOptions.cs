@@ -19,6 +19,9 @@ public sealed record GameOptions
 /// <summary>Reads the command line; a bad argument throws <see cref="ArgumentException"/> with a message for the user.</summary>
 public static class GameOptionsParser
 {
+    /// <summary>The longest run or script wait accepted: a day. Longer ones would never end in practice.</summary>
+    public const double LongestSeconds = 86_400;
+
     public const string Usage =
         "usage: RampRush [--headless] [--data-dir DIR] [--script FILE] [--scene NAME] [--level ENV:N] [--autopilot] [--bench SECONDS] [--ad-test-panel]";
 
@@ -55,7 +58,7 @@ public static class GameOptionsParser
     }
 
     private static double ParseSeconds(string text) =>
-        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0
+        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 && s <= LongestSeconds
             ? s
-            : throw new ArgumentException($"--bench takes a positive number of seconds, not '{text}'.");
+            : throw new ArgumentException($"--bench takes a number of seconds above 0 and at most {LongestSeconds}, not '{text}'.");
 }
