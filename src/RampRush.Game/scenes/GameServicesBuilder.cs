@@ -57,6 +57,11 @@ public static class GameServicesBuilder
             screen.cards[i] = BuildCard(window.transform, "Card" + i, offset);
         }
 
+        screen.unlockedIconColor = UiTheme.Gold;
+        screen.lockedIconColor = UiTheme.Muted.Scale(1.3f);
+        screen.nameColor = UiTheme.TextLight;
+        screen.lockedNameColor = UiTheme.TextDim;
+
         var buttons = new Vector2(64f, 48f);
         screen.previousButton = UiFactory.Button(window.transform, "PreviousPage", "", UiFactory.Bottom, new Vector2(-110f, -14f), buttons, UiTheme.Secondary, screen.PreviousPage, icon: "arrow_left");
         screen.pageText = UiFactory.Label(window.transform, "Page", "", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0f, -14f), new Vector2(120f, 48f));
