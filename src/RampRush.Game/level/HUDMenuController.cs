@@ -1,13 +1,15 @@
 using RampRush.Game.Menus;
 using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Level;
 
 /// <summary>
 /// The in-level HUD panel: counts the run's time, shows the level number, and answers the run's
 /// game events by switching, after a short delay of game time, to the matching result panel.
-/// Escape or the gamepad's Start button opens the pause panel, as the pause button does; the
-/// back key does nothing else here.
+/// The pause key (P unless remapped, and Escape) or the gamepad's Start button opens the pause
+/// panel, as the pause button does, and so does the window losing the focus; the back key does
+/// nothing else here.
 /// </summary>
 public sealed class HUDMenuController : IMenuController
 {
@@ -26,6 +28,8 @@ public sealed class HUDMenuController : IMenuController
     public Text? LevelNumberLabel;
 
     public bool isTimerRunning = true;
+
+    private bool _hadFocus = true;
 
     /// <summary>Seconds of game time since the HUD was enabled, counted while <see cref="isTimerRunning"/>.</summary>
     public float timer;
@@ -54,7 +58,9 @@ public sealed class HUDMenuController : IMenuController
     protected override void Update()
     {
         if (isTimerRunning) timer += Time.deltaTime;
-        if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) && CanPause()) OpenPauseMenu();
+        bool focusLost = _hadFocus && !Application.isFocused;
+        _hadFocus = Application.isFocused;
+        if ((focusLost || PauseKeyDown()) && CanPause()) OpenPauseMenu();
     }
 
     public override void OnLevelComplete()
@@ -127,6 +133,8 @@ public sealed class HUDMenuController : IMenuController
     }
 
     // Only from the running HUD: not while paused already, nor once a result panel is on its way.
+    private static bool PauseKeyDown() => KeyBindings.Down(DrivingAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.Start);
+
     private bool CanPause() =>
         PauseMenu != null
         && GameObject.FindGameObjectWithTag(PausCanvasTag) != null

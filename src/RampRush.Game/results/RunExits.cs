@@ -24,7 +24,10 @@ public static class RunExits
 
     /// <summary>A new run of the same level, or of free roam when leaving free roam.</summary>
     public static void Restart() =>
-        Leave(nameof(Restart))?.LoadScene(SceneManager.GetActiveScene().name == SceneList.FreeRoam ? SceneList.FreeRoamIndex : SceneList.TrackIndex);
+        Restart(SceneManager.GetActiveScene().name == SceneList.FreeRoam ? SceneList.FreeRoamIndex : SceneList.TrackIndex);
+
+    /// <summary>A new run in the scene of build index <paramref name="sceneBuildIndex"/>.</summary>
+    public static void Restart(int sceneBuildIndex) => Leave(nameof(Restart))?.LoadScene(sceneBuildIndex);
 
     /// <summary>A run of the next level; the last level is played again.</summary>
     public static void NextLevel()

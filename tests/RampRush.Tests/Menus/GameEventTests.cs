@@ -158,14 +158,14 @@ public sealed class GameEventTests : IDisposable
         Time.timeScale = 0.3f;
         float timerBefore = refs.Hud.timer;
 
-        Press(withKeys, "PauseButton");
+        Press(withKeys, "Pause");
         Assert.False(refs.Content.activeSelf);
         Assert.Equal(2, LoadingScript.Loading_Index);
         MenuRig.StepUntil(() => pause.gameObject.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);
 
-        Press(withKeys, "ResumeButton");
+        Press(withKeys, "Resume");
         MenuRig.Step(16);
 
         Assert.Equal(1f, Time.timeScale);

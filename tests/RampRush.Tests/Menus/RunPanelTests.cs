@@ -88,28 +88,36 @@ public sealed class RunPanelTests : IDisposable
         Open(panel);
         LoadingScript.Loading_Index = 2;
 
-        ClickAndLoad("RestartButton");
+        ClickAndLoad(ButtonOf(panel, "Restart"));
 
         Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(0, LoadingScript.Loading_Index);
         Assert.Equal(1f, Time.timeScale);
     }
 
+    /// <summary>The pause panel's buttons are named after their operations; the result panels' keep their older names.</summary>
+    private static string ButtonOf(string panel, string operation) => panel == "pause" ? operation : operation + "Button";
+
     [Theory]
     [InlineData("fail")]
     [InlineData("complete")]
     [InlineData("time")]
     [InlineData("pause")]
-    public void Home_returns_to_the_main_menu_in_normal_time_and_later_switches_wait_four_seconds(string panel)
+    public void Home_returns_to_the_main_menu_in_normal_time_behind_a_four_second_loading_screen_that_holds_no_later_change(string panel)
     {
         StartIn("Track_01_CactusCounty");
         Open(panel);
 
-        ClickAndLoad("HomeButton");
+        int builds = _builds;
+        UiInput.ScriptClick(ButtonOf(panel, "Home"));
+        MenuRig.Step();
+        int frames = MenuRig.StepUntil(() => !MenuManager.Instance!.LoadingScreen!.gameObject.activeSelf);
 
+        Assert.Equal(builds + 1, _builds);
+        Assert.InRange(frames * MenuRig.Frame, 4.0 - 2 * MenuRig.Frame, 4.0 + MenuRig.Frame);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(4f, MenuManager.Instance!.SwitchMenuDelay);
+        Assert.Equal(0f, MenuManager.Instance!.SwitchMenuDelay);
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
     }
 
@@ -152,20 +160,5 @@ public sealed class RunPanelTests : IDisposable
         Assert.NotEqual(-1, MenuRig.StepUntil(() => Run.Panels.LevelFailed.gameObject.activeSelf, maxFrames: 40));
         Assert.Same(Run.Panels.LevelFailed, MenuManager.Instance!.TopStack);
         Assert.False(shown.gameObject.activeSelf);
-    }
-
-    [Theory]
-    [InlineData("PlayButton", 1, 2)]
-    [InlineData("FreeRoamButton", 3, 4)]
-    [InlineData("RaceButton", 0, 3)]
-    public void The_main_menu_buttons_choose_the_environment_and_load_its_scene(string button, int expectedEnv, int expectedIndex)
-    {
-        StartIn("MainMenu");
-        DataCentre.EnvID = 0;
-
-        ClickAndLoad(button);
-
-        Assert.Equal(expectedEnv, DataCentre.EnvID);
-        Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
     }
 }

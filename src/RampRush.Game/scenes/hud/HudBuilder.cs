@@ -32,7 +32,7 @@ public static class HudBuilder
         UiFactory.Label(badge, "LevelCaption", "LEVEL", UiTheme.BodySize, UiFactory.Left, new Vector2(18f, 0f), new Vector2(110f, 60f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         hud.LevelNumberLabel = UiFactory.Label(badge, "LevelNumber", "1", UiTheme.HeadingSize, UiFactory.Right, new Vector2(-18f, 0f), new Vector2(100f, 60f), TextAnchor.MiddleRight, UiTheme.Gold);
         hud.TimeLabel = UiFactory.Label(content.transform, "TimeLabel", "00:00", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 14f), new Vector2(340f, 84f));
-        UiFactory.Button(content.transform, "PauseButton", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
+        UiFactory.Button(content.transform, "Pause", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
 
         var controlsSlot = UiFactory.BottomBand(content.transform, "DrivingControlsSlot", DrivingControlsHeight);
         var nitroSlot = UiFactory.Area(content.transform, "NitroSlot", UiFactory.BottomRight, new Vector2(-40f, -(DrivingControlsHeight + 30f)), new Vector2(170f, 170f));

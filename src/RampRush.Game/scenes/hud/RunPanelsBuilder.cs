@@ -49,27 +49,24 @@ internal static class RunPanelsBuilder
         UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
             ("SkipButton", "SKIP", UiTheme.Muted, freeTime.SkipButton));
 
-        var pause = Page<PauseMenuController>(canvas, "PauseMenu", "PAUSED", out window);
-        pause.LevelTimeText = TimeRow(window);
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("HomeButton", "HOME", UiTheme.Muted, pause.Home),
-            ("RestartButton", "RESTART", UiTheme.Secondary, pause.Restart),
-            ("ResumeButton", "RESUME", UiTheme.Primary, pause.Resume));
+        var pause = PausePanelBuilder.Build(canvas);
 
         return new RunPanels(complete, timeComplete, failed, revive, freeTime, pause);
     }
 
-    private static T Page<T>(Transform canvas, string name, string title, out Transform window) where T : IMenuController, new()
+    /// <summary>A hidden page for panel <typeparamref name="T"/>; its buttons are reachable by keyboard and gamepad.</summary>
+    public static T Page<T>(Transform canvas, string name, string title, out Transform window, Vector2? windowSize = null) where T : IMenuController, new()
     {
         var page = UiFactory.Panel(canvas, name, UiTheme.Backdrop);
-        window = UiFactory.Window(page.transform, "Window", title, WindowSize).transform;
+        window = UiFactory.Window(page.transform, "Window", title, windowSize ?? WindowSize).transform;
         var panel = page.AddComponent<T>();
+        page.AddComponent<FocusGroup>();
         page.SetActive(false);
         return panel;
     }
 
     /// <summary>"TIME" and the run's clock; answers the clock's label.</summary>
-    private static Text TimeRow(Transform window) => ValueRow(window, "TimeRow", "TIME", "00:00");
+    public static Text TimeRow(Transform window) => ValueRow(window, "TimeRow", "TIME", "00:00");
 
     private static Text ValueRow(Transform window, string name, string caption, string value)
     {
