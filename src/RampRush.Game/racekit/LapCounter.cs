@@ -261,7 +261,7 @@ public sealed class LapCounter : Component
     {
         string driver = RaceCars.IsHuman(car) ? "P" + car.playerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : "CPU";
         var vehicle = RaceCars.VehicleOf(car);
-        return vehicle != null ? $"{driver} {vehicle.spec.Name}" : driver;
+        return vehicle != null ? $"{driver} {vehicle.model.Name}" : driver;
     }
 
     private static int LapsFromProgress() => Math.Max(1, DataCentre.LapNumber);
