@@ -18,6 +18,7 @@ public sealed class InputSampler
     private readonly bool[][] _padWasDown = [new bool[GamepadMap.Buttons.Length], new bool[GamepadMap.Buttons.Length]];
     private readonly bool[] _padWasConnected = new bool[Input.MaxGamepads];
     private bool _wasFocused = true;
+    private bool _mouseWasDown;
 
     public void Sample()
     {
@@ -41,7 +42,11 @@ public sealed class InputSampler
             Input.SetKey(keys[i].key, down);
         }
 
-        Input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Input.SetMouse(Raylib.GetMousePosition(), mouseDown);
+        // A press and release between two frames leave the button up, but raylib still reports the release.
+        if (!mouseDown && !_mouseWasDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.TapMouse();
+        _mouseWasDown = mouseDown;
         for (int pad = 0; pad < Input.MaxGamepads; pad++) SampleGamepad(pad);
     }
 

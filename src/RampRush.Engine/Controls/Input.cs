@@ -21,7 +21,7 @@ public static class Input
     private static readonly bool[] Connected = new bool[MaxGamepads];
     private static readonly bool[] PadNow = new bool[PadRaw.Length];
     private static readonly bool[] PadBefore = new bool[PadRaw.Length];
-    private static bool _mouseRaw, _mouseNow, _mouseBefore;
+    private static bool _mouseRaw, _mouseNow, _mouseBefore, _tapRaw, _tapNow;
 
     /// <summary>Pointer position in window pixels, top-left origin.</summary>
     public static Vector2 mousePosition { get; private set; }
@@ -51,6 +51,9 @@ public static class Input
         _mouseRaw = leftDown;
     }
     public static void SetMousePosition(Vector2 position) => mousePosition = position;
+
+    /// <summary>The left button went down and up again since the last sample: a click too quick to be seen held.</summary>
+    public static void TapMouse() => _tapRaw = true;
     public static void SetGamepadAxis(GamepadAxis axis, float value) => SetGamepadAxis(0, axis, value);
     public static void SetGamepadButton(GamepadButton button, bool down) => SetGamepadButton(0, button, down);
     public static void SetGamepadAxis(int pad, GamepadAxis axis, float value) => Axes[Pad(pad) * AxisCount + (int)axis] = Math.Clamp(value, -1f, 1f);
@@ -69,6 +72,8 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && _mouseNow;
     public static bool GetMouseButtonDown(int button) => button == 0 && _mouseNow && !_mouseBefore;
     public static bool GetMouseButtonUp(int button) => button == 0 && !_mouseNow && _mouseBefore;
+    /// <summary>A press and its release both fell within this frame (the button was never seen held).</summary>
+    public static bool GetMouseButtonTap(int button) => button == 0 && _tapNow && !_mouseNow && !_mouseBefore;
 
     public static float GetGamepadAxis(GamepadAxis axis) => GetGamepadAxis(0, axis);
     public static bool GetGamepadButton(GamepadButton button) => GetGamepadButton(0, button);
@@ -111,6 +116,8 @@ public static class Input
         Array.Copy(PadRaw, PadNow, PadNow.Length);
         _mouseBefore = _mouseNow;
         _mouseNow = _mouseRaw;
+        _tapNow = _tapRaw;
+        _tapRaw = false;
     }
 
     /// <summary>Releases every key, button and axis (tests, and the host when the window loses focus).</summary>
@@ -123,7 +130,7 @@ public static class Input
         Array.Clear(PadRaw);
         Array.Clear(PadNow);
         Array.Clear(PadBefore);
-        _mouseRaw = _mouseNow = _mouseBefore = false;
+        _mouseRaw = _mouseNow = _mouseBefore = _tapRaw = _tapNow = false;
         mousePosition = Vector2.Zero;
     }
 }

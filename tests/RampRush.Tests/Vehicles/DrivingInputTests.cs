@@ -113,5 +113,40 @@ public sealed class DrivingInputTests
     public void The_stick_steers_nothing_in_its_dead_zone_and_finely_beyond_it(float stick, float steer) =>
         Assert.Equal(steer, PlayerCarInput.StickResponse(stick), 1e-3f);
 
+    [Theory]
+    [InlineData(0, true)]  // on-screen arrows: back with a press of the mouse on them
+    [InlineData(2, false)] // keyboard and gamepad only: never drawn
+    public void The_on_screen_controls_fade_while_keys_or_a_pad_drive_and_come_back_under_the_mouse(int controlType, bool comesBack)
+    {
+        using var data = new RampRush.Tests.Platform.TempDataFolder();
+        SettingsStore.SetInt(CarControlsHUD.ControlTypeSetting, controlType);
+        var canvas = UiFactory.Canvas("HUD");
+        var hud = CarControlsHUD.BuildForSettings(canvas.GetComponent<RectTransform>()!);
+        var car = DrivingWorld.Car(0, Vector3.Zero, keyboard: true);
+        DrivingWorld.Step(1);
+        Assert.Equal(controlType != 2, hud.drawn);
+
+        Input.SetKey(KeyCode.UpArrow, true);
+        DrivingWorld.Step(2);
+        Input.SetKey(KeyCode.UpArrow, false);
+        Assert.False(hud.drawn);
+        Assert.Equal(0, hud.transform.Find("Accelerate")!.gameObject.GetComponent<Image>()!.color.a);
+
+        // Faded, a control still works when pressed.
+        UiInput.ScriptPress("Accelerate");
+        DrivingWorld.Step(2);
+        Assert.Equal(1f, car.throttle);
+        Assert.Equal(comesBack, hud.drawn);
+        UiInput.ScriptRelease("Accelerate");
+        DrivingWorld.Step(1);
+
+        Input.gamepadConnected = true;
+        Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        DrivingWorld.Step(1);
+        Assert.False(hud.drawn);
+        Input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        Input.gamepadConnected = false;
+    }
+
     private static string[] Split(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries);
 }
