@@ -104,7 +104,7 @@ public sealed partial class CarAI : Component
     {
         if (target != null) target.name = name + "_Target";
         var p = PathOrFind();
-        if (p == null) return;
+        if (p == null || vehicle == null) return;
         progress = _lastGroundedProgress = p.ProgressOf(transform.position, ref _hint);
         StartOnGridLine(p);
     }
