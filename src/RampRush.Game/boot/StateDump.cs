@@ -134,6 +134,4 @@ public static class StateDump
         }
         return record;
     }
-
-    internal static void ResetSoundCursor() => _soundsSeen = 0;
 }
