@@ -6,16 +6,26 @@ namespace RampRush.Game.Race;
 
 /// <summary>
 /// What the way into a stunt level stores for its race: "Arcade", one player, and three opponents
-/// of random models, each a different model and none the model of the player's garage car.
+/// of random models, each a different model and none the model of the player's garage car; or,
+/// for a time trial of the level, "TimeTrial" with the garage car alone.
 /// </summary>
 public static class RaceFlow
 {
+    /// <summary>The level runs are time trials: set by the way into one, kept by its restarts, cleared by every other way out.</summary>
+    public static bool timeTrialLevel { get; set; }
+
     /// <summary>Call before loading the level scene; every call draws the opponents' models afresh.</summary>
     public static void PrepareStuntLevel()
     {
-        SettingsStore.SetString(RaceKeys.Which_GameMode, RaceKeys.Arcade);
         SettingsStore.SetInt(RaceKeys.HowManyPlayers, 1);
         int player = DataCentre.CurrentVehicleinSelection;
+        if (timeTrialLevel)
+        {
+            SettingsStore.SetString(RaceKeys.Which_GameMode, RaceKeys.TimeTrial);
+            SettingsStore.SetInt(RaceKeys.CarLastSelection(0), player);
+            return;
+        }
+        SettingsStore.SetString(RaceKeys.Which_GameMode, RaceKeys.Arcade);
         Span<int> others = stackalloc int[CarModels.Count];
         int count = 0;
         for (int model = 0; model < CarModels.Count; model++)

@@ -2,6 +2,7 @@ using RampRush.Engine;
 using RampRush.Game.Boot;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
+using RampRush.Game.Results;
 using RampRush.Game.Scenes.Ui;
 
 namespace RampRush.Game.Scenes;
@@ -23,9 +24,10 @@ public static class MenuSystemBuilder
         var manager = root.AddComponent<MenuManager>();
         manager.LoadingScreen = BuildLoadingScreen(root.transform);
         manager.SwitchMenuDelay = SwitchMenuDelay;
-        // Panels that open over the current one instead of replacing it. The pause panel keeps the
-        // HUD enabled underneath, so its run timer is not restarted by a pause.
-        manager.SubMenus = [typeof(PauseMenuController)];
+        // Panels that open over the current one instead of replacing it. The pause panel and the two
+        // offers to carry on keep the HUD enabled underneath, so its run timer is not restarted when
+        // the run goes on.
+        manager.SubMenus = [typeof(PauseMenuController), typeof(RevivePanelScript), typeof(FreeTimeController)];
         StateDump.Panels = MenuManager.ActivePanelNames;
     }
 

@@ -45,6 +45,7 @@ public sealed class RunPanelTests : IDisposable
 
     private void StartIn(string scene)
     {
+        if (scene != "MainMenu") DataCentre.EnvID = scene == "FreeRoam" ? 3 : 1;
         SceneManager.LoadScene(scene);
         MenuRig.Step(2);
     }
@@ -90,7 +91,7 @@ public sealed class RunPanelTests : IDisposable
         Open(panel);
         LoadingScript.Loading_Index = 2;
 
-        ClickAndLoad("RestartButton");
+        ClickAndLoad("Restart");
 
         Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(0, LoadingScript.Loading_Index);
@@ -107,7 +108,7 @@ public sealed class RunPanelTests : IDisposable
         StartIn("Track_01_CactusCounty");
         Open(panel);
 
-        ClickAndLoad("HomeButton");
+        ClickAndLoad("Home");
 
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
@@ -115,28 +116,52 @@ public sealed class RunPanelTests : IDisposable
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
     }
 
+    /// <summary>
+    /// Next goes back to the menus (where the level list will be) with the next level chosen once
+    /// it is unlocked; after an environment's last level nothing is chosen. Later switches wait four
+    /// seconds and the selection panels come without their back button.
+    /// </summary>
     [Theory]
-    [InlineData(5, 6)]
-    [InlineData(29, 29)]
-    public void Next_saves_and_plays_the_following_level_and_the_last_level_again(int level, int expectedLevel)
+    [InlineData(1, 5, 6)]
+    [InlineData(2, 22, 23)]
+    [InlineData(1, 29, 29)]
+    [InlineData(2, 29, 29)]
+    public void Next_returns_to_the_menus_with_the_next_level_chosen(int environment, int level, int expectedLevel)
     {
         DataCentre.CurrentLevel = level;
         StartIn("Track_01_CactusCounty");
+        DataCentre.EnvID = environment;
         Open("complete");
 
         ClickAndLoad("NextButton");
 
-        Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
-        Assert.Equal((expectedLevel + 1).ToString(), Run.Hud.LevelNumberLabel!.text);
+        Assert.True(DataCentre.backButtonDisable);
+        Assert.Equal(4f, MenuManager.Instance!.SwitchMenuDelay);
         _folder.Restart();
         DataCentre.Load();
         Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
     }
 
+    [Fact]
+    public void Restart_outside_the_three_environments_loads_nothing()
+    {
+        StartIn("Track_01_CactusCounty");
+        Open("fail");
+        DataCentre.EnvID = 0;
+        int builds = _builds;
+
+        UiInput.ScriptClick("Restart");
+        MenuRig.Step(40);
+
+        Assert.Equal(builds, _builds);
+        Assert.Equal("Track_01_CactusCounty", SceneManager.GetActiveScene().name);
+    }
+
     /// <summary>Declining the revive or the extra time leads to the level-failed panel; the revive first lets time run again.</summary>
     [Theory]
-    [InlineData("revive", "CancelButton", 1f)]
+    [InlineData("revive", "CancelBtn", 1f)]
     [InlineData("time up", "SkipButton", 0f)]
     public void Declining_an_offer_leads_to_the_level_failed_panel(string offer, string button, float timeScaleAfter)
     {

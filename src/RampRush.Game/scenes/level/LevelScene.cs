@@ -32,6 +32,8 @@ public static class LevelScene
         // The level run comes before the car's creator, so the current track is active when the car is placed on it.
         var run = new GameObject("GameMaster").AddComponent<GameMaster>();
         run.LevelTracks = TrackLibrary.BuildEnvironment(environment);
+        run.totalGameTime = TimeBudgetOf(environment, DataCentre.CurrentLevel);
+        run.isTimeTrial = RaceFlow.timeTrialLevel;
         run.hudmenuController = hud.Hud;
         run.stuntScorText = PlayerCarRig.BuildStuntScoreText(hud.Content.transform);
         run.Tutorial_States = TutorialHints.Build(hud.Content.transform);
@@ -43,6 +45,13 @@ public static class LevelScene
         RaceSetup.AddToLevel(hud, car => PlayerCarSetup.Rig(car, nitro, chase));
 
         Benchmark.FinishProbe = () => (playercontroller.isFinish, run.isDestroyed ? 0f : run.timer);
+    }
+
+    /// <summary>The time budget the level's own description gives, in seconds.</summary>
+    private static float TimeBudgetOf(int environment, int level)
+    {
+        var levels = TrackLibrary.Levels(environment);
+        return level >= 0 && level < levels.Count ? levels[level].totalGameTime : levels[0].totalGameTime;
     }
 
     /// <summary>Environment 1 or 2; anything else (a start outside the menus) plays environment 1.</summary>
