@@ -168,8 +168,9 @@ public sealed class LevelCompleteController : RunResultPanel
     public void Rateus_Btn()
     {
         Rateus_Panel?.SetActive(false);
-        // Reaches the save file with the next save of any screen.
+        // Saved at once: the next scene reloads the record, which would bring the offer back.
         DataCentre.isRateus = false;
+        DataCentre.Save();
         if (RateUsAddress.Length > 0) Application.OpenURL(RateUsAddress);
     }
 
