@@ -3,7 +3,6 @@ using RampRush.Desktop.Controls;
 using RampRush.Desktop.Drawing;
 using RampRush.Desktop.Sound;
 using RampRush.Desktop.Ui;
-using RampRush.Engine;
 using RampRush.Game.Boot;
 using Raylib_cs;
 

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Boot;
 using Raylib_cs;
 

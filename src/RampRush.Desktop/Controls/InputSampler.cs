@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using Raylib_cs;
-using PadAxis = RampRush.Engine.GamepadAxis;
-using PadButton = RampRush.Engine.GamepadButton;
+using PadAxis = RampRush.Engine.Controls.GamepadAxis;
+using PadButton = RampRush.Engine.Controls.GamepadButton;
 using RlAxis = Raylib_cs.GamepadAxis;
 
 namespace RampRush.Desktop.Controls;

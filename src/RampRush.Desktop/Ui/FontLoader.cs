@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Ui;

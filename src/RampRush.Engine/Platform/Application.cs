@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>Process-level services: the data folder, quitting, keep-awake, and opening web addresses.</summary>
 public static class Application

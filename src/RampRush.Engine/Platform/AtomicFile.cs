@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>How one reading of a stored file went.</summary>
 public enum FileCheck

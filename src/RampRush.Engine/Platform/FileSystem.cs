@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// The few file operations the persistent stores need. <see cref="AtomicFile"/> goes through

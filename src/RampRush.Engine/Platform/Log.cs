@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 public enum LogLevel { Info, Warning, Error }
 

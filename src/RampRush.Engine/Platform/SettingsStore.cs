@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// The persistent preference store: integer, float and text values by key, kept in "settings.txt" in the

@@ -5,7 +5,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// The settings in memory and their file form: one JSON object with an "ints", a "floats" and a "strings"

@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Rendering;
 
 /// <summary>
 /// Collects flat-shaded triangles (each with its own face normal and colour) and bakes them into

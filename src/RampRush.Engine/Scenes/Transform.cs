@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent. The world is right-handed

@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.UI;
 
 /// <summary>
 /// The window size and the UI's reference frame. Menus are laid out on a 1280×720 reference that

@@ -1,4 +1,8 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Controls;
+using RampRush.Engine.Platform;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>
 /// Turns the pointer and scripted widget commands into press, release, click and drag on the

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
 
 namespace RampRush.Game.Ads;
 

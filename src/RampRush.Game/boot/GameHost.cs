@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 
@@ -47,7 +46,7 @@ public static class GameHost
 
         GameStartup.PrepareContent();
         PlayerCarSetup.autopilot = options.Autopilot;
-        SceneList.Register();
+        SceneBuilds.Register();
         string first = GameStartup.FirstScene(options);
         if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);
         SceneManager.LoadScene(first);

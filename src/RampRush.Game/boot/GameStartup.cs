@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Audio;
 using RampRush.Game.Audio.Synthesis;
-using RampRush.Game.Scenes;
+using RampRush.Game.Menus;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Boot;
@@ -31,7 +30,7 @@ public static class GameStartup
         if (options.Scene != null)
         {
             if (SceneManager.IndexOf(options.Scene) < 0)
-                throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {SceneList.Splash}, {SceneList.MainMenu}, {SceneList.Track}, {SceneList.RaceMenu}, {SceneList.FreeRoam}.");
+                throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneList.InBuildOrder)}.");
             return options.Scene;
         }
         return SceneList.Splash;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using RampRush.Engine;
+using RampRush.Game.Menus;
 
 namespace RampRush.Game.Boot;
 
@@ -13,9 +13,6 @@ namespace RampRush.Game.Boot;
 public static class StateDump
 {
     private static int _soundsSeen;
-
-    /// <summary>Names of the active menu panels; set by the menu system when it exists.</summary>
-    public static Func<IEnumerable<string>> Panels { get; set; } = () => [];
 
     public static JsonObject Capture()
     {
@@ -40,7 +37,7 @@ public static class StateDump
         {
             ["scene"] = SceneManager.GetActiveScene().name,
             ["timeScale"] = Time.timeScale,
-            ["panels"] = new JsonArray(Panels().Select(p => (JsonNode)p).ToArray()),
+            ["panels"] = new JsonArray(MenuManager.ActivePanelNames().Select(p => (JsonNode)p).ToArray()),
             ["texts"] = texts,
             ["tags"] = tags,
             ["sounds"] = sounds,

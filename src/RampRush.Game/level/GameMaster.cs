@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Level;
@@ -33,8 +32,13 @@ public sealed class GameMaster : Component
     public float currentGameTime;
     public Coroutine? stopcanvas_false;
 
+    /// <summary>The level's runs are time trials: set by the way into one, kept by its restarts, cleared by every other way out.</summary>
+    public static bool timeTrialRuns { get; set; }
+
     /// <summary>The run races the clock alone: its finish closes on the timed-completion panel.</summary>
     public bool isTimeTrial;
+    /// <summary>The level's own name, as the result panels show it.</summary>
+    public string levelName = "";
     /// <summary>The level clock when the car crossed the finish; 0 before.</summary>
     public float finishTime;
     /// <summary>Stunt points the run has earned.</summary>

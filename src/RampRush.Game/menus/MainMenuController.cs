@@ -1,6 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Results;
-using RampRush.Game.Scenes;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Menus;
@@ -39,7 +37,7 @@ public sealed class MainMenuController : IMenuController
     public void PlayButton()
     {
         Environment01();
-        MenuManager.InstanceFor(nameof(PlayButton))?.LoadScene(RunExits.LevelSceneIndex);
+        MenuManager.InstanceFor(nameof(PlayButton))?.LoadScene(SceneList.TrackIndex);
     }
 
     public void FreeRoamButton()

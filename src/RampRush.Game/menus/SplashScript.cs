@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Menus;

@@ -1,6 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Race;
 

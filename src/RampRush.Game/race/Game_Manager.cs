@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 
@@ -10,9 +9,9 @@ namespace RampRush.Game.Race;
 /// the computer-driver paths of the stored environment, registers itself and writes the default
 /// key bindings on a first run; on its first frame it builds the race (<see cref="I_InitGame"/>):
 /// removes the racing cars placed in the scene, creates the ones the stored mode needs from the
-/// car inventory, numbers and places them, starts the countdown and points the cameras. The
-/// countdown's end releases the cars (<see cref="RaceStart"/>); the lap counter's end of the race
-/// hands over to the HUD and shows the result pages (<see cref="RaceIsFinished"/>).
+/// car inventory, numbers and places them, starts the countdown and points the cameras. It listens
+/// to its countdown and lap counter: the countdown's end releases the cars (<see cref="RaceStart"/>);
+/// the lap counter's end of the race hands over to the HUD and shows the result pages (<see cref="RaceIsFinished"/>).
 /// </summary>
 public sealed partial class Game_Manager : Component
 {
@@ -88,8 +87,10 @@ public sealed partial class Game_Manager : Component
 
     protected override void Start()
     {
+        if (countdown != null) countdown.Finished += RaceStart;
         if (lapcounter != null)
         {
+            lapcounter.RaceFinished += RaceIsFinished;
             string firstLap = lapcounter.LapText(1);
             if (Player1LapCounter != null) Player1LapCounter.text = firstLap;
             if (Player2LapCounter != null) Player2LapCounter.text = firstLap;
@@ -119,6 +120,8 @@ public sealed partial class Game_Manager : Component
 
     protected override void OnDestroy()
     {
+        if (countdown != null) countdown.Finished -= RaceStart;
+        if (lapcounter != null) lapcounter.RaceFinished -= RaceIsFinished;
         if (instance == this) instance = null;
     }
 

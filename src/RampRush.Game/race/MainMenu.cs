@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
+using RampRush.Game.Audio;
 using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Race;

@@ -1,4 +1,5 @@
-using RampRush.Engine;
+using RampRush.Game.Level;
+using RampRush.Game.Racekit;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -11,15 +12,12 @@ namespace RampRush.Game.Race;
 /// </summary>
 public static class RaceFlow
 {
-    /// <summary>The level runs are time trials: set by the way into one, kept by its restarts, cleared by every other way out.</summary>
-    public static bool timeTrialLevel { get; set; }
-
     /// <summary>Call before loading the level scene; every call draws the opponents' models afresh.</summary>
     public static void PrepareStuntLevel()
     {
         SettingsStore.SetInt(RaceKeys.HowManyPlayers, 1);
         int player = DataCentre.CurrentVehicleinSelection;
-        if (timeTrialLevel)
+        if (GameMaster.timeTrialRuns)
         {
             SettingsStore.SetString(RaceKeys.Which_GameMode, RaceKeys.TimeTrial);
             SettingsStore.SetInt(RaceKeys.CarLastSelection(0), player);
@@ -31,7 +29,7 @@ public static class RaceFlow
         for (int model = 0; model < CarModels.Count; model++)
             if (model != player) others[count++] = model;
         // A partial shuffle: each slot takes one of the models not yet drawn.
-        for (int slot = 1; slot < RaceInventory.Slots; slot++)
+        for (int slot = 1; slot < RaceKeys.CarSlots; slot++)
         {
             int pick = GameRandom.Range(slot - 1, count);
             (others[slot - 1], others[pick]) = (others[pick], others[slot - 1]);

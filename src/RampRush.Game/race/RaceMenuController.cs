@@ -1,10 +1,9 @@
 using System.Globalization;
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Menus;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes;
-using RampRush.Game.Scenes.Ui;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Race;
 

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Racekit;
 
 // Racing among other cars: a safe gap to the car ahead in the same line, a line beside it where

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Race;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Racekit;
@@ -50,6 +48,9 @@ public sealed class LapCounter : Component
     public IReadOnlyList<RacerState> ranked => _ranked;
     public int finishedCount { get; private set; }
     public bool raceFinished { get; private set; }
+
+    /// <summary>Raised once, when the race ends.</summary>
+    public event Action? RaceFinished;
 
     /// <summary>The racer of car-list entry <paramref name="slot"/>, if that entry holds a car.</summary>
     public RacerState? RacerInSlot(int slot) => slot >= 0 && slot < _bySlot.Length ? _bySlot[slot] : null;
@@ -118,7 +119,7 @@ public sealed class LapCounter : Component
         {
             raceFinished = true;
             Log.Info($"Race finished: {_bySlot[0]!.carName} is {Ordinal(_bySlot[0]!.position)}.");
-            Game_Manager.instance?.RaceIsFinished();
+            RaceFinished?.Invoke();
         }
     }
 

@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.State;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.Services;
@@ -19,8 +19,6 @@ public sealed class LevelCompleteController : RunResultPanel
     public const float RevealStartDelay = 0.2f;
     public const float StarRevealInterval = 1.1f;
     public const string StarsClip = "Stars";
-    public const int FirstAchievementLevel = 9;
-    public const int SecondEnvironmentAchievementLevel = 19;
     /// <summary>The last level index of environment 1 whose completion unlocks the next.</summary>
     public const int LastUnlockingLevel01 = 19;
     public const int EnterAdSequence = 3;
@@ -62,9 +60,10 @@ public sealed class LevelCompleteController : RunResultPanel
     {
         RunSummary.StopClock();
         int level = DataCentre.CurrentLevel;
+        // The canyon's tenth level on and the night city's twentieth unlock their achievements.
+        ServiceEvents.LevelCompleted(DataCentre.EnvID, level);
         if (DataCentre.EnvID == 1)
         {
-            if (level >= FirstAchievementLevel) GPGManager.Instance?.UnlockAchievment01();
             if (level <= LastUnlockingLevel01) UnlockNext(DataCentre.LevelsMode_01, DataCentre.LevelsContainerPos_01, ref DataCentre.ContainerPos1);
             StarSetter_Envirement01();
         }
@@ -72,7 +71,6 @@ public sealed class LevelCompleteController : RunResultPanel
         {
             StarSetter_Envirement02();
             if (level + 1 < DataCentre.LevelsMode_02.Length) UnlockNext(DataCentre.LevelsMode_02, DataCentre.LevelsContainerPos_02, ref DataCentre.ContainerPos2);
-            if (level == SecondEnvironmentAchievementLevel) GPGManager.Instance?.UnlockAchievment26();
         }
         if (DataCentre.isRateus && Array.IndexOf(RateUsLevels, level) >= 0) Rateus_Panel?.SetActive(true);
         Invoke(nameof(StartCourtine_Now), RevealStartDelay);
@@ -86,6 +84,7 @@ public sealed class LevelCompleteController : RunResultPanel
         DataCentre.Coins += coins;
         DataCentre.Score += score;
         DataCentre.Save();
+        ServiceEvents.TotalScoreChanged(DataCentre.Score);
         _coinsEarned.CountFrom(0);
         _scoreEarned.CountFrom(0);
         totals.Coins.CountFrom(coinsBefore);

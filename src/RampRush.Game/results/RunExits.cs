@@ -1,8 +1,7 @@
-using RampRush.Engine;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
+using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Race;
-using RampRush.Game.Scenes;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Results;
@@ -13,8 +12,6 @@ namespace RampRush.Game.Results;
 /// </summary>
 public static class RunExits
 {
-    public const int LevelSceneIndex = 2;
-    public const int FreeRoamSceneIndex = 4;
     public const int LeaveAdSequence = 4;
 
     /// <summary>Every menu switch after a run has been left waits this long.</summary>
@@ -24,7 +21,7 @@ public static class RunExits
     public static void Home()
     {
         var menus = Leave(nameof(Home));
-        RaceFlow.timeTrialLevel = false;
+        GameMaster.timeTrialRuns = false;
         Time.timeScale = 1f;
         if (menus == null) return;
         menus.LoadScene(SceneList.MainMenu);
@@ -38,8 +35,8 @@ public static class RunExits
         var menus = Leave(nameof(Restart));
         int scene = DataCentre.EnvID switch
         {
-            1 or 2 => LevelSceneIndex,
-            3 => FreeRoamSceneIndex,
+            1 or 2 => SceneList.TrackIndex,
+            3 => SceneList.FreeRoamIndex,
             _ => -1,
         };
         if (scene < 0)
@@ -55,9 +52,9 @@ public static class RunExits
     public static void TimeTrial()
     {
         var menus = Leave(nameof(TimeTrial));
-        RaceFlow.timeTrialLevel = true;
+        GameMaster.timeTrialRuns = true;
         Time.timeScale = 1f;
-        menus?.LoadScene(LevelSceneIndex);
+        menus?.LoadScene(SceneList.TrackIndex);
     }
 
     /// <summary>
@@ -68,7 +65,7 @@ public static class RunExits
     public static void ToLevelList()
     {
         var menus = Leave(nameof(ToLevelList));
-        RaceFlow.timeTrialLevel = false;
+        GameMaster.timeTrialRuns = false;
         Time.timeScale = 1f;
         var unlocked = DataCentre.EnvID == 2 ? DataCentre.LevelsMode_02 : DataCentre.LevelsMode_01;
         int next = DataCentre.CurrentLevel + 1;
@@ -84,7 +81,7 @@ public static class RunExits
     public static void ToEnvironmentList()
     {
         var menus = Leave(nameof(ToEnvironmentList));
-        RaceFlow.timeTrialLevel = false;
+        GameMaster.timeTrialRuns = false;
         Time.timeScale = 1f;
         menus?.LoadScene(SceneList.MainMenu);
     }

@@ -1,5 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.State;

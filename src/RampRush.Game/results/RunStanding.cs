@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Content;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 using RampRush.Game.State;
@@ -34,7 +32,7 @@ public readonly record struct RunStanding(string levelName, float time, float be
             best = bests[level];
         }
         var (place, cars) = PlaceAmongCars();
-        return new RunStanding(LevelName(environment, level), time, best, isNewBest, place, cars, run?.stuntScore ?? 0);
+        return new RunStanding(run?.levelName ?? "", time, best, isNewBest, place, cars, run?.stuntScore ?? 0);
     }
 
     private static (int place, int cars) PlaceAmongCars()
@@ -42,12 +40,5 @@ public readonly record struct RunStanding(string levelName, float time, float be
         var laps = GameObject.FindObjectOfType<LapCounter>();
         var player = laps?.RacerInSlot(0);
         return player == null ? (0, 0) : (player.position, laps!.racers.Count);
-    }
-
-    private static string LevelName(int environment, int level)
-    {
-        if (environment is not (1 or 2)) return "";
-        var levels = TrackLibrary.Levels(environment);
-        return level >= 0 && level < levels.Count ? $"LEVEL {level + 1} - {levels[level].name.ToUpperInvariant()}" : "";
     }
 }

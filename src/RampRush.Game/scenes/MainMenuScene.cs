@@ -1,6 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Services;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
@@ -40,5 +40,17 @@ public static class MainMenuScene
         UiFactory.Button(panel.transform, "FreeRoamButton", "FREE ROAM", UiFactory.Center, new Vector2(0f, 80f), size, UiTheme.Secondary, menu.FreeRoamButton);
         UiFactory.Button(panel.transform, "RaceButton", "RACE", UiFactory.Center, new Vector2(0f, 170f), size, UiTheme.Success, menu.RaceButton);
         UiFactory.Button(panel.transform, "QuitButton", "QUIT", UiFactory.Center, new Vector2(0f, 260f), size, UiTheme.Danger, menu.YesButton);
+        BuildServicesButtons(panel.transform);
+    }
+
+    /// <summary>Sign-in, achievements and leaderboard, small in the top-right corner.</summary>
+    private static void BuildServicesButtons(Transform panel)
+    {
+        var buttons = panel.gameObject.AddComponent<ServicesButtons>();
+        var size = new Vector2(210f, 50f);
+        var signIn = UiFactory.Button(panel, "SignInButton", ServicesButtons.SignInCaption, UiFactory.TopRight, new Vector2(-24f, 24f), size, UiTheme.Secondary, buttons.SignIn, fontSize: UiTheme.SmallSize);
+        buttons.signInLabel = signIn.GetComponentInChildren<Text>();
+        buttons.achievementsButton = UiFactory.Button(panel, "AchievementsButton", "ACHIEVEMENTS", UiFactory.TopRight, new Vector2(-24f, 84f), size, UiTheme.Primary, buttons.Achievements, fontSize: UiTheme.SmallSize);
+        buttons.leaderboardButton = UiFactory.Button(panel, "LeaderboardButton", "LEADERBOARD", UiFactory.TopRight, new Vector2(-24f, 144f), size, UiTheme.Success, buttons.Leaderboard, fontSize: UiTheme.SmallSize);
     }
 }

@@ -1,16 +1,14 @@
-using RampRush.Engine;
-using RampRush.Game.Boot;
-using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.Results;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
 /// <summary>
-/// The menu manager's object: its canvas, drawn over everything, with the loading screen. Every
-/// scene with menu panels builds it; the first one to wake stays for the whole process and later
-/// copies remove themselves, so the values set here are the first scene's.
+/// The menu manager's object: its canvas, drawn over everything, with the loading screen; and the
+/// game-services object beside it. Every scene with menu panels builds them; the first one to wake
+/// stays for the whole process and later copies remove themselves, so the values set here are the
+/// first scene's.
 /// </summary>
 public static class MenuSystemBuilder
 {
@@ -28,7 +26,7 @@ public static class MenuSystemBuilder
         // offers to carry on keep the HUD enabled underneath, so its run timer is not restarted when
         // the run goes on.
         manager.SubMenus = [typeof(PauseMenuController), typeof(RevivePanelScript), typeof(FreeTimeController)];
-        StateDump.Panels = MenuManager.ActivePanelNames;
+        GameServicesBuilder.Build();
     }
 
     private static LoadingScript BuildLoadingScreen(Transform canvas)

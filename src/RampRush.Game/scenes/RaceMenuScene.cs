@@ -1,8 +1,8 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Scenes.Race;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 

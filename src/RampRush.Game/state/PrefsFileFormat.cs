@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Unicode;
-using RampRush.Engine;
 
 namespace RampRush.Game.State;
 

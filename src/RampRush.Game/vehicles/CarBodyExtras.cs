@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>The parts that give each car model its character: wings, beds, cages, scoops and stripes.</summary>

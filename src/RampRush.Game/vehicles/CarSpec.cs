@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>Which extra parts a car model's body carries beyond hull, cabin, bumpers and lights.</summary>

@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
-using RampRush.Game.Scenes.Ui;
-using RampRush.Game.State;
+using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 using RampRush.Tests.Platform;
 
@@ -102,7 +101,7 @@ internal sealed class CarScene : IDisposable
         track.SetActive(false);
         Level.LevelTracks = [track];
         Level.Tutorial_States = [Hint("StartHint"), Hint("NitroHint")];
-        Level.stuntScorText = PlayerCarRig.BuildStuntScoreText(canvas);
+        Level.stuntScorText = StuntScoreTextBuilder.Build(canvas);
 
         var finishCamera = new GameObject("FinishCamera");
         FinishCamera = finishCamera.AddComponent<Camera>();

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Hud;

@@ -1,12 +1,14 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
+using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Menus;
 
 [Collection("World")]
-public sealed class SceneLoadTests
+public sealed class SceneLoadTests : IDisposable
 {
+    // The menu system brings the game-services object, which keeps its sign-in key in the settings.
+    private readonly TempDataFolder _folder = new();
     private int _builds;
 
     public SceneLoadTests()
@@ -18,6 +20,8 @@ public sealed class SceneLoadTests
         SceneManager.LoadScene("First");
         MenuRig.Step();
     }
+
+    public void Dispose() => _folder.Dispose();
 
     private void Scene()
     {

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Platform;
 
 /// <summary>Thrown by <see cref="FaultyFileSystem"/> to stand for the process dying: nothing after it runs.</summary>

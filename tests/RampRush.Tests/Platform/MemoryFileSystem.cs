@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Platform;
 
 /// <summary>Files kept in memory, for tests that open thousands of files.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using RampRush.Engine;
 using Xunit;
 
 namespace RampRush.Tests.Platform;

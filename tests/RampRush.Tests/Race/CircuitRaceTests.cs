@@ -1,7 +1,7 @@
-using RampRush.Engine;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 
@@ -20,7 +20,7 @@ public sealed class CircuitRaceTests : IDisposable
     private void Boot(int table, string mode, int laps)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(5);
         SettingsStore.SetString(RaceKeys.Which_GameMode, mode);
         SettingsStore.SetInt(RaceKeys.HowManyPlayers, 1);

@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes;
@@ -16,7 +16,7 @@ public sealed class RaceMenuTests : IDisposable
     public RaceMenuTests()
     {
         Engine.Runtime.Reset();
-        SceneList.Register();
+        SceneBuilds.Register();
     }
 
     public void Dispose()

@@ -1,6 +1,4 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
-using RampRush.Game.Vehicles;
 using RampRush.Tests.Vehicles;
 
 namespace RampRush.Tests.Race;

@@ -1,10 +1,11 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 
@@ -28,7 +29,7 @@ internal sealed class StuntLevelRace : IDisposable
     public StuntLevelRace(int environment, int level, bool autopilot = false, Action? beforeLoad = null)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(11);
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;

@@ -1,7 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -108,7 +106,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void A_time_trial_of_a_level_ends_on_the_timed_completion_panel()
     {
-        Game.Race.RaceFlow.timeTrialLevel = true;
+        GameMaster.timeTrialRuns = true;
         try
         {
             DataCentre.CurrentVehicleinSelection = 3;
@@ -132,7 +130,7 @@ public sealed class LevelSceneTests : IDisposable
         }
         finally
         {
-            Game.Race.RaceFlow.timeTrialLevel = false;
+            GameMaster.timeTrialRuns = false;
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text;
-using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 using Xunit;

@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Vehicles;

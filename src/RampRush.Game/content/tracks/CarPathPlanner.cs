@@ -1,6 +1,6 @@
 using RampRush.Game.Racekit;
 
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// The computer drivers' line along a laid-out road: the centre of the road (the flight line over

@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// A description turned into road: the pieces with their cross-sections, the jumps, the nitro

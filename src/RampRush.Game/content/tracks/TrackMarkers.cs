@@ -1,8 +1,7 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
+using RampRush.Game.Level.Props;
 using RampRush.Game.Racekit;
 
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// Everything on a track that the race and the player's car look for: the start grid and line,

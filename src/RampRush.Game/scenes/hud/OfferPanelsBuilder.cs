@@ -1,6 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Results;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using static RampRush.Game.Scenes.Hud.ResultWidgets;
 
 namespace RampRush.Game.Scenes.Hud;

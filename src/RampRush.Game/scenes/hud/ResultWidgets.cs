@@ -1,6 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes.Hud;
 

@@ -1,9 +1,8 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
 using RampRush.Game.Scenes.Hud;
-using RampRush.Game.Scenes.Ui;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Scenes.Level;

@@ -1,9 +1,7 @@
-using RampRush.Engine;
-using RampRush.Game.Boot;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
-using RampRush.Game.Race;
 using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -32,10 +30,12 @@ public static class LevelScene
         // The level run comes before the car's creator, so the current track is active when the car is placed on it.
         var run = new GameObject("GameMaster").AddComponent<GameMaster>();
         run.LevelTracks = TrackLibrary.BuildEnvironment(environment);
-        run.totalGameTime = TimeBudgetOf(environment, DataCentre.CurrentLevel);
-        run.isTimeTrial = RaceFlow.timeTrialLevel;
+        var track = TrackOf(environment, DataCentre.CurrentLevel);
+        run.totalGameTime = track.totalGameTime;
+        run.levelName = $"LEVEL {DataCentre.CurrentLevel + 1} - {track.name.ToUpperInvariant()}";
+        run.isTimeTrial = GameMaster.timeTrialRuns;
         run.hudmenuController = hud.Hud;
-        run.stuntScorText = PlayerCarRig.BuildStuntScoreText(hud.Content.transform);
+        run.stuntScorText = StuntScoreTextBuilder.Build(hud.Content.transform);
         run.Tutorial_States = TutorialHints.Build(hud.Content.transform);
         run.FinishCamera = BuildFinishCamera();
         var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
@@ -44,14 +44,13 @@ public static class LevelScene
 
         RaceSetup.AddToLevel(hud, car => PlayerCarSetup.Rig(car, nitro, chase));
 
-        Benchmark.FinishProbe = () => (playercontroller.isFinish, run.isDestroyed ? 0f : run.timer);
     }
 
-    /// <summary>The time budget the level's own description gives, in seconds.</summary>
-    private static float TimeBudgetOf(int environment, int level)
+    /// <summary>The description of the level played (its time budget, its name); the first level's for an index out of range.</summary>
+    private static TrackDescription TrackOf(int environment, int level)
     {
         var levels = TrackLibrary.Levels(environment);
-        return level >= 0 && level < levels.Count ? levels[level].totalGameTime : levels[0].totalGameTime;
+        return level >= 0 && level < levels.Count ? levels[level] : levels[0];
     }
 
     /// <summary>Environment 1 or 2; anything else (a start outside the menus) plays environment 1.</summary>

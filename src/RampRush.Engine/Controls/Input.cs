@@ -1,0 +1,89 @@
+namespace RampRush.Engine.Controls;
+
+/// <summary>
+/// Keyboard, mouse and gamepad state, sampled once per frame. The host (or a test, or a script)
+/// writes the raw state with the Set methods; the frame loop turns it into "down this frame" and
+/// "up this frame" edges at the start of each frame.
+/// </summary>
+public static class Input
+{
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly bool[] Raw = new bool[KeyCount];
+    private static readonly bool[] Now = new bool[KeyCount];
+    private static readonly bool[] Before = new bool[KeyCount];
+    private static readonly float[] Axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private static readonly bool[] PadRaw = new bool[Enum.GetValues<GamepadButton>().Length];
+    private static readonly bool[] PadNow = new bool[PadRaw.Length];
+    private static readonly bool[] PadBefore = new bool[PadRaw.Length];
+    private static bool _mouseRaw, _mouseNow, _mouseBefore;
+
+    /// <summary>Pointer position in window pixels, top-left origin.</summary>
+    public static Vector2 mousePosition { get; private set; }
+
+    public static bool gamepadConnected { get; set; }
+
+    public static void SetKey(KeyCode key, bool down) => Raw[(int)key] = down;
+    public static void SetMouse(Vector2 position, bool leftDown)
+    {
+        mousePosition = position;
+        _mouseRaw = leftDown;
+    }
+    public static void SetMousePosition(Vector2 position) => mousePosition = position;
+    public static void SetGamepadAxis(GamepadAxis axis, float value) => Axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public static void SetGamepadButton(GamepadButton button, bool down) => PadRaw[(int)button] = down;
+
+    public static bool GetKey(KeyCode key) => Now[(int)key];
+    public static bool GetKeyDown(KeyCode key) => Now[(int)key] && !Before[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !Now[(int)key] && Before[(int)key];
+
+    public static bool GetMouseButton(int button) => button == 0 && _mouseNow;
+    public static bool GetMouseButtonDown(int button) => button == 0 && _mouseNow && !_mouseBefore;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !_mouseNow && _mouseBefore;
+
+    public static float GetGamepadAxis(GamepadAxis axis) => Axes[(int)axis];
+    public static bool GetGamepadButton(GamepadButton button) => PadNow[(int)button];
+    public static bool GetGamepadButtonDown(GamepadButton button) => PadNow[(int)button] && !PadBefore[(int)button];
+    public static bool GetGamepadButtonUp(GamepadButton button) => !PadNow[(int)button] && PadBefore[(int)button];
+
+    /// <summary>
+    /// "Horizontal": right is +1 (D, Right arrow, left stick right); "Vertical": forward is +1
+    /// (W, Up arrow, left stick up). Keyboard and stick add up and are clamped to -1..1.
+    /// </summary>
+    public static float GetAxis(string axisName) => axisName switch
+    {
+        "Horizontal" => Math.Clamp(KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow) + DeadZone(Axes[(int)GamepadAxis.LeftX]), -1f, 1f),
+        "Vertical" => Math.Clamp(KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow) - DeadZone(Axes[(int)GamepadAxis.LeftY]), -1f, 1f),
+        _ => throw new ArgumentException($"Unknown input axis '{axisName}'; use \"Horizontal\" or \"Vertical\".", nameof(axisName)),
+    };
+
+    public static float GetAxisRaw(string axisName) => MathF.Sign(GetAxis(axisName)) * MathF.Ceiling(MathF.Abs(GetAxis(axisName)) - 0.001f);
+
+    private static float KeyAxis(KeyCode plusA, KeyCode plusB, KeyCode minusA, KeyCode minusB) =>
+        (GetKey(plusA) || GetKey(plusB) ? 1f : 0f) - (GetKey(minusA) || GetKey(minusB) ? 1f : 0f);
+
+    private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+
+    internal static void BeginFrame()
+    {
+        Array.Copy(Now, Before, KeyCount);
+        Array.Copy(Raw, Now, KeyCount);
+        Array.Copy(PadNow, PadBefore, PadNow.Length);
+        Array.Copy(PadRaw, PadNow, PadNow.Length);
+        _mouseBefore = _mouseNow;
+        _mouseNow = _mouseRaw;
+    }
+
+    /// <summary>Releases every key, button and axis (tests, and the host when the window loses focus).</summary>
+    public static void Clear()
+    {
+        Array.Clear(Raw);
+        Array.Clear(Now);
+        Array.Clear(Before);
+        Array.Clear(Axes);
+        Array.Clear(PadRaw);
+        Array.Clear(PadNow);
+        Array.Clear(PadBefore);
+        _mouseRaw = _mouseNow = _mouseBefore = false;
+        mousePosition = Vector2.Zero;
+    }
+}
