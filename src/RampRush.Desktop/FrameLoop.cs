@@ -39,8 +39,8 @@ public sealed class FrameLoop
             _window.UpdateFullScreen();
             Screen.SetSize(_window.Width, _window.Height);
             input.Sample();
+            // A quit read here ends the loop after this frame, so what the script queued with it still happens.
             GameHost.BeforeFrame(dt);
-            if (GameHost.QuitRequested) break;
             Runtime.Step(dt);
             audio.Update();
 

@@ -100,6 +100,7 @@ public static class Runtime
         UiInput.Reset();
         AudioSystem.Reset();
         Input.Clear();
+        Input.captured = false;
         Time.Reset();
         RenderSettings.Reset();
         Application.ResetForTests();

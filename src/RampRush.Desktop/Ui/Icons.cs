@@ -35,9 +35,18 @@ public static class Icons
             case "home": Home(c, s, fill, dark); return true;
             case "restart": Restart(c, s, fill); return true;
             case "car": Car(c, s, fill, dark); return true;
+            case "close": Close(c, s, fill); return true;
             case "trophy": Trophy(c, s, fill, dark); return true;
             default: return false;
         }
+    }
+
+    /// <summary>An X of two thick strokes.</summary>
+    private static void Close(Vector2 c, float s, Color color)
+    {
+        float r = s * 0.3f, thick = s * 0.13f;
+        Raylib.DrawLineEx(c + new Vector2(-r, -r), c + new Vector2(r, r), thick, color);
+        Raylib.DrawLineEx(c + new Vector2(-r, r), c + new Vector2(r, -r), thick, color);
     }
 
     /// <summary>A filled triangle in any vertex order (raylib draws only one winding).</summary>

@@ -22,6 +22,14 @@ public static class Input
 
     public static bool gamepadConnected { get; set; }
 
+    /// <summary>
+    /// While set, a full-screen overlay owns the keyboard and the gamepad: every other reader sees
+    /// nothing held, so a key meant for the overlay (Escape) never reaches the game under it. The
+    /// owner reads through the Overlay methods. The pointer is left alone: the overlay's panel
+    /// already takes it from the widgets behind.
+    /// </summary>
+    public static bool captured { get; set; }
+
     public static void SetKey(KeyCode key, bool down) => Raw[(int)key] = down;
     public static void SetMouse(Vector2 position, bool leftDown)
     {
@@ -32,18 +40,24 @@ public static class Input
     public static void SetGamepadAxis(GamepadAxis axis, float value) => Axes[(int)axis] = Math.Clamp(value, -1f, 1f);
     public static void SetGamepadButton(GamepadButton button, bool down) => PadRaw[(int)button] = down;
 
-    public static bool GetKey(KeyCode key) => Now[(int)key];
-    public static bool GetKeyDown(KeyCode key) => Now[(int)key] && !Before[(int)key];
-    public static bool GetKeyUp(KeyCode key) => !Now[(int)key] && Before[(int)key];
+    public static bool GetKey(KeyCode key) => !captured && Now[(int)key];
+    public static bool GetKeyDown(KeyCode key) => !captured && OverlayKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => !captured && !Now[(int)key] && Before[(int)key];
+
+    /// <summary>A key going down this frame, whether or not the input is <see cref="captured"/>.</summary>
+    public static bool OverlayKeyDown(KeyCode key) => Now[(int)key] && !Before[(int)key];
+
+    /// <summary>A gamepad button going down this frame, whether or not the input is <see cref="captured"/>.</summary>
+    public static bool OverlayGamepadButtonDown(GamepadButton button) => PadNow[(int)button] && !PadBefore[(int)button];
 
     public static bool GetMouseButton(int button) => button == 0 && _mouseNow;
     public static bool GetMouseButtonDown(int button) => button == 0 && _mouseNow && !_mouseBefore;
     public static bool GetMouseButtonUp(int button) => button == 0 && !_mouseNow && _mouseBefore;
 
-    public static float GetGamepadAxis(GamepadAxis axis) => Axes[(int)axis];
-    public static bool GetGamepadButton(GamepadButton button) => PadNow[(int)button];
-    public static bool GetGamepadButtonDown(GamepadButton button) => PadNow[(int)button] && !PadBefore[(int)button];
-    public static bool GetGamepadButtonUp(GamepadButton button) => !PadNow[(int)button] && PadBefore[(int)button];
+    public static float GetGamepadAxis(GamepadAxis axis) => captured ? 0f : Axes[(int)axis];
+    public static bool GetGamepadButton(GamepadButton button) => !captured && PadNow[(int)button];
+    public static bool GetGamepadButtonDown(GamepadButton button) => !captured && OverlayGamepadButtonDown(button);
+    public static bool GetGamepadButtonUp(GamepadButton button) => !captured && !PadNow[(int)button] && PadBefore[(int)button];
 
     /// <summary>
     /// "Horizontal": right is +1 (D, Right arrow, left stick right); "Vertical": forward is +1
@@ -61,7 +75,7 @@ public static class Input
     private static float KeyAxis(KeyCode plusA, KeyCode plusB, KeyCode minusA, KeyCode minusB) =>
         (GetKey(plusA) || GetKey(plusB) ? 1f : 0f) - (GetKey(minusA) || GetKey(minusB) ? 1f : 0f);
 
-    private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+    private static float DeadZone(float v) => captured || MathF.Abs(v) < 0.15f ? 0f : v;
 
     internal static void BeginFrame()
     {

@@ -24,15 +24,22 @@ public static class Application
     }
 
     /// <summary>
-    /// Opens an absolute https address in the system browser. Anything else (other schemes,
-    /// relative paths, local files, addresses carrying user information) is refused with a warning,
-    /// so a configured address can never start a program or reach a local file.
+    /// The hosts whose pages the game may open (the store pages it links to); any other host is refused. The
+    /// comparison ignores case.
+    /// </summary>
+    public static ISet<string> AllowedWebHosts { get; } = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "play.google.com" };
+
+    /// <summary>
+    /// Opens an absolute https address on an allowed host in the system browser. Anything else (other schemes,
+    /// relative paths, local files, addresses carrying user information, spaces, control or direction-changing
+    /// characters, other hosts) is refused with a warning, so a configured address can never start a program,
+    /// reach a local file or show the player one address while opening another.
     /// </summary>
     public static bool OpenURL(string address)
     {
         if (!IsSafeWebAddress(address))
         {
-            Log.Warning($"Refused to open address: {address}");
+            Log.Warning($"Refused to open address: {Printable(address)}");
             return false;
         }
         Opener(address);
@@ -41,10 +48,16 @@ public static class Application
 
     public static bool IsSafeWebAddress(string address)
     {
-        if (string.IsNullOrWhiteSpace(address) || address.Any(char.IsControl)) return false;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
-        return uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.UserInfo) && !string.IsNullOrEmpty(uri.Host);
+        // Only printable ASCII: an address from the configuration needs nothing else, and international ones
+        // travel percent-encoded.
+        if (string.IsNullOrEmpty(address) || address.Any(c => c is <= ' ' or > '~')) return false;
+        if (!Uri.IsWellFormedUriString(address, UriKind.Absolute) || !Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
+        return uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.UserInfo) && AllowedWebHosts.Contains(uri.Host);
     }
+
+    // A refused address is quoted with anything unprintable shown as its code, so the log line cannot be forged.
+    private static string Printable(string? address) =>
+        string.Concat((address ?? "").Select(c => c is < ' ' or > '~' ? $"\\u{(int)c:X4}" : c.ToString()));
 
     internal static void ResetForTests() => quitRequested = false;
 

@@ -1,8 +1,8 @@
 namespace RampRush.Engine.Platform;
 
 /// <summary>
-/// The few file operations the persistent stores need. <see cref="AtomicFile"/> goes through
-/// <see cref="AtomicFile.FileSystem"/>, so tests can make a write fail (a full disk, a read-only
+/// The few file operations the persistent stores and the log need. <see cref="AtomicFile"/> and <see cref="Log"/>
+/// go through <see cref="AtomicFile.FileSystem"/>, so tests can make a write fail (a full disk, a read-only
 /// folder) or stop between writing the temporary file and renaming it (a crash).
 /// </summary>
 public interface IFileSystem
@@ -15,14 +15,16 @@ public interface IFileSystem
     void WriteDurably(string path, byte[] content);
 
     /// <summary>
-    /// Moves <paramref name="source"/> over <paramref name="destination"/>. When <paramref name="backup"/> is given
-    /// and the destination exists, the old destination becomes the backup; the destination path is never left
-    /// without a file.
+    /// Renames <paramref name="source"/> over <paramref name="destination"/> in one step, so the destination always
+    /// holds one whole file, and makes the rename itself durable.
     /// </summary>
-    void Replace(string source, string destination, string? backup);
+    void Replace(string source, string destination);
 
     /// <summary>Deletes a file; a missing file is not an error.</summary>
     void Delete(string path);
+
+    /// <summary>Creates or truncates a file that lines are appended to as they come (the log), unbuffered.</summary>
+    Stream CreateLog(string path);
 }
 
 /// <summary>The real disk.</summary>
@@ -40,21 +42,31 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     public void WriteDurably(string path, byte[] content)
     {
-        // A data folder removed while the game runs is made again rather than losing the save.
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        CreateFolderOf(path);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
     }
 
-    public void Replace(string source, string destination, string? backup)
+    public void Replace(string source, string destination)
     {
-        // Copying (rather than linking, as File.Replace does on Unix) works on every file system, and the
-        // rename that follows is atomic, so the destination always holds one whole file.
-        if (backup != null && File.Exists(destination)) File.Copy(destination, backup, overwrite: true);
         File.Move(source, destination, overwrite: true);
+        // The new name lives in the folder; until the folder reaches the disk a power cut can undo the rename.
+        FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(destination))!);
     }
 
     public void Delete(string path) => File.Delete(path);
+
+    public Stream CreateLog(string path)
+    {
+        CreateFolderOf(path);
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    // A data folder removed while the game runs is made again rather than losing the save.
+    private static void CreateFolderOf(string path)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+    }
 }

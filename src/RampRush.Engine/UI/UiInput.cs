@@ -65,8 +65,9 @@ public static class UiInput
             var widget = FindPressable(target);
             if (widget == null)
             {
-                Log.Error($"No active pressable widget named '{target}'.");
-                ScriptTargetMissing?.Invoke(target);
+                // The script runner names the script line in its own error; without one the log says it.
+                if (ScriptTargetMissing != null) ScriptTargetMissing(target);
+                else Log.Error($"No active pressable widget named '{target}'.");
                 continue;
             }
             var center = widget.GetComponent<RectTransform>()?.rect.center ?? Vector2.Zero;

@@ -47,17 +47,14 @@ public static class GameHost
         GameStartup.PrepareContent();
         PlayerCarSetup.autopilot = options.Autopilot;
         SceneBuilds.Register();
+        if (options.AdTestPanel) AdTestPanelBuilder.Build();
         string first = GameStartup.FirstScene(options);
         if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);
         SceneManager.LoadScene(first);
     }
 
     /// <summary>Before each frame: the script sets input and queues widget commands.</summary>
-    public static void BeforeFrame(double realSeconds)
-    {
-        _script?.BeforeFrame(realSeconds);
-        if (_script?.Error is { } error) Log.Error(error);
-    }
+    public static void BeforeFrame(double realSeconds) => _script?.BeforeFrame(realSeconds);
 
     /// <summary>After each frame (and its drawing, in a window): the benchmark's sample.</summary>
     public static void AfterFrame(double frameMilliseconds) => _bench?.Sample(frameMilliseconds);
@@ -80,18 +77,23 @@ public static class GameHost
     public static int RunHeadless(GameOptions options)
     {
         Boot(options);
-        while (!QuitRequested)
+        try
         {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            BeforeFrame(HeadlessFrameSeconds);
-            if (QuitRequested) break;
-            Runtime.Step(HeadlessFrameSeconds);
-            AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (_script is { Finished: true } && options.BenchSeconds == null) break;
+            // A quit read before a frame ends the run after that frame, so what the script queued with it still happens.
+            while (!QuitRequested)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                BeforeFrame(HeadlessFrameSeconds);
+                Runtime.Step(HeadlessFrameSeconds);
+                AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (_script is { Finished: true } && options.BenchSeconds == null) break;
+            }
+            return ExitCode;
         }
-        int code = ExitCode;
-        Shutdown();
-        return code;
+        finally
+        {
+            Shutdown();
+        }
     }
 
     /// <summary>Forgets the previous run's script and benchmark (tests boot the game many times).</summary>

@@ -16,6 +16,7 @@ public static class GameStartup
         SoundBank.RegisterAll();
         Log.Info($"Sounds ready in {started.ElapsedMilliseconds} ms");
         AudioSetup.Create();
+        LongLivedManagers.Create();
     }
 
     /// <summary>The scene to start in: --scene, or the level scene for --level, else the splash.</summary>

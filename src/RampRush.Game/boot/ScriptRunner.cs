@@ -3,15 +3,18 @@ namespace RampRush.Game.Boot;
 /// <summary>
 /// Plays an automation script against the running game: before each frame it carries out commands
 /// until it reaches a wait (counted in real frame time), a screenshot (taken after this frame is
-/// drawn) or the end.
+/// drawn) or the end. A quit, like every other command, takes effect with the frame it is read in,
+/// so clicks queued just before it still happen. A failing command stops the script with one error
+/// line naming its line.
 /// </summary>
 public sealed class ScriptRunner
 {
     private readonly List<ScriptCommand> _commands;
     private readonly bool _canScreenshot;
+    // The widget commands handed to the UI this frame, so a missing target can be traced to its line.
+    private readonly List<ScriptCommand> _widgetCommands = [];
     private int _next;
     private double _waitLeft;
-    private ScriptCommand? _lastWidgetCommand;
 
     public ScriptRunner(List<ScriptCommand> commands, bool canScreenshot)
     {
@@ -29,6 +32,7 @@ public sealed class ScriptRunner
 
     public void BeforeFrame(double realSeconds)
     {
+        _widgetCommands.Clear();
         if (QuitRequested) return;
         if (_waitLeft > 0)
         {
@@ -49,7 +53,9 @@ public sealed class ScriptRunner
                 case ScriptVerb.Press: Widget(c, () => UiInput.ScriptPress(c.Argument)); break;
                 case ScriptVerb.Release: Widget(c, () => UiInput.ScriptRelease(c.Argument)); break;
                 case ScriptVerb.Key: Input.SetKey(c.Key, c.Down); break;
-                case ScriptVerb.Dump: StateDump.Write(c.Argument); break;
+                case ScriptVerb.Dump:
+                    if (StateDump.TryWrite(c.Argument) is { } failure) Fail(c.Line, failure);
+                    break;
                 case ScriptVerb.Quit: QuitRequested = true; return;
                 case ScriptVerb.Screenshot:
                     if (!_canScreenshot)
@@ -65,14 +71,23 @@ public sealed class ScriptRunner
 
     private void Widget(ScriptCommand c, Action queue)
     {
-        _lastWidgetCommand = c;
+        _widgetCommands.Add(c);
         queue();
     }
 
     private void OnTargetMissing(string target)
     {
-        int line = _lastWidgetCommand?.Line ?? 0;
-        Error = $"script line {line}: no active pressable object named '{target}'";
+        int index = _widgetCommands.FindIndex(c => c.Argument == target);
+        int line = index >= 0 ? _widgetCommands[index].Line : 0;
+        if (index >= 0) _widgetCommands.RemoveAt(index);
+        Fail(line, $"no active pressable object named '{target}'");
+    }
+
+    private void Fail(int line, string why)
+    {
+        if (Error != null) return;
+        Error = $"script line {line}: {why}";
+        Log.Error(Error);
         QuitRequested = true;
     }
 

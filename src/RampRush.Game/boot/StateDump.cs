@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using RampRush.Game.Menus;
 
 namespace RampRush.Game.Boot;
@@ -36,7 +37,7 @@ public static class StateDump
         return new JsonObject
         {
             ["scene"] = SceneManager.GetActiveScene().name,
-            ["timeScale"] = Time.timeScale,
+            ["timeScale"] = JsonSerializer.SerializeToNode(Time.timeScale, Options),
             ["panels"] = new JsonArray(MenuManager.ActivePanelNames().Select(p => (JsonNode)p).ToArray()),
             ["texts"] = texts,
             ["tags"] = tags,
@@ -45,13 +46,31 @@ public static class StateDump
         };
     }
 
-    public static void Write(string path)
+    // NaN and the infinities (a damaged value in the record) are written as the strings "NaN", "Infinity" and
+    // "-Infinity", which JSON readers take back, rather than failing the whole dump.
+    private static readonly JsonSerializerOptions Options = new()
     {
-        var json = Capture().ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, json);
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>Writes the dump to <paramref name="path"/>; returns why it could not be written, or null.</summary>
+    public static string? TryWrite(string path)
+    {
+        string full = path;
+        try
+        {
+            full = Path.GetFullPath(path);
+            string json = Capture().ToJsonString(Options);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot write the dump {full}: {e.Message}";
+        }
         Log.Info($"Dump written to {full}");
+        return null;
     }
 
     /// <summary>Every public static field of the progress record, by name.</summary>
@@ -63,7 +82,7 @@ public static class StateDump
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
         {
             if (field.IsLiteral) continue;
-            record[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(null), field.FieldType);
+            record[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(null), field.FieldType, Options);
         }
         return record;
     }

@@ -11,7 +11,7 @@ namespace RampRush.Game.GameServices;
 /// The game-services file "gameservices.json" in the data folder: one JSON object whose "players" array holds,
 /// per player of this install, the name, the best score with its time and the unlocked achievements with theirs.
 /// It is written whole through <see cref="AtomicFile"/>, so a crash keeps the last whole file; a damaged file is
-/// kept aside and play goes on with whatever entries could be read.
+/// kept aside, and play goes on from a whole backup, else from whatever entries could be read.
 /// </summary>
 public sealed class ServicesFile
 {
@@ -27,7 +27,7 @@ public sealed class ServicesFile
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly AtomicFile _file;
-    private readonly List<PlayerRecord> _players = new();
+    private List<PlayerRecord> _players = new();
 
     private ServicesFile(string path)
     {
@@ -40,7 +40,7 @@ public sealed class ServicesFile
     public static ServicesFile Open()
     {
         var file = new ServicesFile(DataFolder.FileIn(FileName));
-        file._file.Open(file.Read);
+        file._players = file._file.Open(Read) ?? new List<PlayerRecord>();
         return file;
     }
 
@@ -86,9 +86,8 @@ public sealed class ServicesFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private FileCheck Read(byte[] content, string path)
+    private static FileReading<List<PlayerRecord>> Read(byte[] content, string path)
     {
-        _players.Clear();
         JsonDocument document;
         try
         {
@@ -97,7 +96,7 @@ public sealed class ServicesFile
         catch (JsonException e)
         {
             Log.Warning($"{path} is not a game-services file: {e.Message}");
-            return FileCheck.Unusable;
+            return new FileReading<List<PlayerRecord>>(FileCheck.Unusable, null);
         }
 
         using (document)
@@ -107,36 +106,37 @@ public sealed class ServicesFile
                 || players.ValueKind != JsonValueKind.Array)
             {
                 Log.Warning($"{path} has no \"{PlayersName}\" list");
-                return FileCheck.Unusable;
+                return new FileReading<List<PlayerRecord>>(FileCheck.Unusable, null);
             }
 
+            var read = new List<PlayerRecord>();
             bool damaged = false;
             int index = 0;
             foreach (var entry in players.EnumerateArray())
             {
-                if (!ReadPlayer(entry, path, index, ref damaged)) damaged = true;
+                if (!ReadPlayer(entry, path, index, read, ref damaged)) damaged = true;
                 index++;
             }
-            return damaged ? FileCheck.Damaged : FileCheck.Good;
+            return new FileReading<List<PlayerRecord>>(damaged ? FileCheck.Damaged : FileCheck.Good, read);
         }
     }
 
     // Adds one player entry; false (with a warning) when the entry has no usable name. A bad score or a bad
     // achievement time loses only that value.
-    private bool ReadPlayer(JsonElement entry, string path, int index, ref bool damaged)
+    private static bool ReadPlayer(JsonElement entry, string path, int index, List<PlayerRecord> players, ref bool damaged)
     {
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty(NameName, out var nameElement)
             || nameElement.ValueKind != JsonValueKind.String
             || string.IsNullOrWhiteSpace(nameElement.GetString())
-            || _players.Exists(p => p.Name == nameElement.GetString()))
+            || players.Exists(p => p.Name == nameElement.GetString()))
         {
             Log.Warning($"{path}: player entry {index} has no name of its own and is skipped");
             return false;
         }
 
         var player = new PlayerRecord(nameElement.GetString()!);
-        _players.Add(player);
+        players.Add(player);
 
         if (entry.TryGetProperty(BestScoreName, out var score))
         {

@@ -126,7 +126,13 @@ public sealed partial class CarAI : Component
 
     protected override void FixedUpdate()
     {
-        if (!_aiEnabled || vehicle == null) return;
+        if (vehicle == null) return;
+        // A person's car is followed along its path too: the computer's cars keep clear of where it is going.
+        if (!_aiEnabled)
+        {
+            if (path != null && !path.isDestroyed && path.Count >= 2) progress = path.ProgressOf(transform.position, ref _hint);
+            return;
+        }
         var p = PathOrFind();
         if (p == null || p.Count < 2) return;
         Drive(p, Time.fixedDeltaTime);
@@ -228,7 +234,7 @@ public sealed partial class CarAI : Component
 
     private Vector3 AimPoint(CarPath p, float speed)
     {
-        float ahead = Math.Clamp(5f + speed * 0.5f, 7f, 25f);
+        float ahead = Math.Clamp(5f + speed * 0.6f, 7f, 35f);
         var sample = p.SampleAt(progress + ahead);
         var along = p.PointAt(progress + ahead + 1f) - p.PointAt(progress + ahead - 1f);
         along.Y = 0f;
@@ -383,7 +389,7 @@ public sealed partial class CarAI : Component
             var point = p.PointAt(distance);
             if (!Physics.Raycast(point + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 12f, vehicle!.body)) continue;
             // The road itself: not a car, nor the top of a wall or a roof above the line.
-            if (MathF.Abs(hit.point.Y - point.Y) > GroundTolerance || hit.collider.CompareTag(CarFactory.CarTag) || AnotherCarNear(hit.point)) continue;
+            if (MathF.Abs(hit.point.Y - point.Y) > GroundTolerance || hit.collider.CompareTag(CarFactory.CarTag) || AnotherCarNear(hit.point, distance)) continue;
             var along = p.PointAt(distance + 2f) - p.PointAt(distance - 2f);
             along.Y = 0f;
             var facing = along.LengthSquared() < 1e-6f ? transform.rotation : Transform.LookRotation(along, Vector3.UnitY);

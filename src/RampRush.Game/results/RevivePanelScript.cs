@@ -115,7 +115,7 @@ public sealed class RevivePanelScript : IMenuController
     {
         MenuSound.Click();
         var ads = AdManager.Instance;
-        if (ads == null || !ads.IsRewardedVideoReady(RewardedSequence))
+        if (ads == null || !AdManager.IsRewardedVideoReady(RewardedSequence))
         {
             NotReadyNote?.SetActive(true);
             return;
@@ -126,7 +126,7 @@ public sealed class RevivePanelScript : IMenuController
 
     private void DrawReadiness()
     {
-        bool ready = AdManager.Instance?.IsRewardedVideoReady(RewardedSequence) ?? false;
+        bool ready = AdManager.IsRewardedVideoReady(RewardedSequence);
         if (ready == _shownReady) return;
         _shownReady = ready;
         if (ready) NotReadyNote?.SetActive(false);

@@ -128,6 +128,7 @@ public static partial class DataCentre
     static DataCentre()
     {
         ResetToStartValues();
+        PrefsFile.RequiredKeys = SavedKeys();
     }
 
     /// <summary>Puts every field, saved or not, back to the value a new player starts with (a new game, or a test's fresh start).</summary>

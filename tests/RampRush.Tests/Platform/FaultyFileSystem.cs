@@ -39,11 +39,11 @@ public sealed class FaultyFileSystem : IFileSystem
         _disk.WriteDurably(path, content);
     }
 
-    public void Replace(string source, string destination, string? backup)
+    public void Replace(string source, string destination)
     {
         if (CrashBeforeRename) throw new SimulatedCrash();
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
-        _disk.Replace(source, destination, backup);
+        _disk.Replace(source, destination);
     }
 
     public void Delete(string path)
@@ -51,4 +51,7 @@ public sealed class FaultyFileSystem : IFileSystem
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         _disk.Delete(path);
     }
+
+    public Stream CreateLog(string path) =>
+        ReadOnly ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _disk.CreateLog(path);
 }

@@ -14,13 +14,13 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public void WriteDurably(string path, byte[] content) => _files[path] = content.ToArray();
 
-    public void Replace(string source, string destination, string? backup)
+    public void Replace(string source, string destination)
     {
-        byte[] content = _files[source];
-        if (backup != null && _files.TryGetValue(destination, out byte[]? old)) _files[backup] = old;
-        _files[destination] = content;
+        _files[destination] = _files[source];
         _files.Remove(source);
     }
 
     public void Delete(string path) => _files.Remove(path);
+
+    public Stream CreateLog(string path) => Stream.Null;
 }

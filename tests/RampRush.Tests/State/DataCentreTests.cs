@@ -91,7 +91,7 @@ public sealed class DataCentreTests : IDisposable
     [Fact]
     public void Every_saved_field_survives_a_restart_and_the_rest_start_again()
     {
-        ChangeEveryField();
+        RecordSnapshot.ChangeEveryField();
         Dictionary<string, object> before = SavedFields();
         DataCentre.Save();
 
@@ -167,7 +167,7 @@ public sealed class DataCentreTests : IDisposable
     {
         int[] prices = DataCentre.VehiclePrice;
         float[] speeds = DataCentre.Car_SPEED;
-        ChangeEveryField();
+        RecordSnapshot.ChangeEveryField();
         DataCentre.VehiclePrice[3] = 1;
         DataCentre.EnvID = 3;
 
@@ -189,32 +189,6 @@ public sealed class DataCentreTests : IDisposable
         PublicFields().Where(field => !UnsavedFields.Contains(field.Name))
             .ToDictionary(field => field.Name, field => field.GetValue(null) is Array array ? array.Cast<object>().ToArray() : field.GetValue(null)!);
 
-    /// <summary>Gives every field, saved or not, a value unlike its start value.</summary>
-    private static void ChangeEveryField()
-    {
-        int n = 0;
-        object Changed(object value) => (n++, value) switch
-        {
-            (var i, int) => i * 37 - 500,
-            (var i, float) => i * 0.1234567f - 3.5f,
-            (_, bool flag) => !flag,
-            (var i, string) => $"x:y;z {i}",
-            _ => throw new InvalidOperationException($"no change for {value}"),
-        };
-
-        foreach (FieldInfo field in PublicFields())
-        {
-            if (field.GetValue(null) is Array array)
-            {
-                for (int i = 0; i < array.Length; i++) array.SetValue(Changed(array.GetValue(i)!), i);
-            }
-            else
-            {
-                field.SetValue(null, Changed(field.GetValue(null)!));
-            }
-        }
-    }
-
     private static void AssertSameValue(string name, object expected, object actual)
     {
         if (expected is object[] elements)
@@ -235,7 +209,7 @@ public sealed class DataCentreTests : IDisposable
 
     private Dictionary<string, (string Value, string Type)> ReadSaveFile()
     {
-        string line = File.ReadAllText(SavePath).TrimEnd('\n');
+        string line = File.ReadAllLines(SavePath)[0];
         return line.Split(" ; ").Select(entry => entry.Split(" : ")).ToDictionary(parts => parts[0], parts => (parts[1], parts[2]));
     }
 }

@@ -7,7 +7,7 @@ namespace RampRush.Game.Scenes.Hud;
 /// <summary>The two panels of a finished run: level complete (stars, rewards, standing) and time trial complete.</summary>
 internal static class CompletePanelsBuilder
 {
-    public const string RateUsAddress = "https://ramprush.game/rate";
+    public const string RateUsAddress = "https://play.google.com/store/apps/details?id=com.ramprush.game";
     private static readonly Vector2 CompleteWindow = new(900f, 660f);
     private static readonly Vector2 TimeTrialWindow = new(760f, 520f);
     private const float StarSide = 104f;

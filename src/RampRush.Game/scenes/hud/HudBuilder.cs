@@ -1,3 +1,4 @@
+using RampRush.Game.AdNetworks;
 using RampRush.Game.Level;
 using RampRush.Game.Ui;
 
@@ -26,6 +27,8 @@ public static class HudBuilder
         // timer goes on from where it stood when the game resumes.
         var content = UiFactory.Group(hudObject.transform, "HudContent");
         content.tag = HUDMenuController.PausCanvasTag;
+        // Banners stay off the pause button, the nitro button and the driving controls.
+        content.AddComponent<BannerKeepOut>();
 
         var badge = UiFactory.Box(content.transform, "LevelBadge", UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(230f, 76f), UiTheme.PanelFill, 0.3f).transform;
         UiFactory.Label(badge, "LevelCaption", "LEVEL", UiTheme.BodySize, UiFactory.Left, new Vector2(18f, 0f), new Vector2(110f, 60f), TextAnchor.MiddleLeft, UiTheme.TextDim);

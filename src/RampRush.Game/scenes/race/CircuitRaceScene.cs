@@ -1,3 +1,4 @@
+using RampRush.Game.AdNetworks;
 using RampRush.Game.Content;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
@@ -27,6 +28,7 @@ public static class CircuitRaceScene
         var (divider1, divider2) = SplitScreenDivider.Build(canvas.transform);
         var controlsSlot = UiFactory.BottomBand(canvas.transform, "DrivingControlsSlot", 260f);
         var controls = CarControlsHUD.Build(controlsSlot.GetComponent<RectTransform>()!).gameObject;
+        controls.AddComponent<BannerKeepOut>();
         bool twoPlayers = SettingsStore.GetInt(RaceKeys.HowManyPlayers) == 2;
         controls.SetActive(!twoPlayers);
 
