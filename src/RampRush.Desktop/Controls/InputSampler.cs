@@ -23,6 +23,7 @@ public sealed class InputSampler
     public void Sample()
     {
         bool focused = Raylib.IsWindowFocused();
+        Application.isFocused = focused;
         if (!focused)
         {
             // Keys released while another window has the focus would otherwise stay held.

@@ -11,6 +11,9 @@ public static class Application
     /// <summary>True while the game asks the display not to sleep (the host honours it where it can).</summary>
     public static bool keepScreenOn { get; set; }
 
+    /// <summary>False while the game window does not have the keyboard focus (the host keeps it up to date).</summary>
+    public static bool isFocused { get; set; } = true;
+
     /// <summary>Set by <see cref="Quit"/>; the host ends its frame loop when it sees it.</summary>
     public static bool quitRequested { get; private set; }
 
@@ -59,7 +62,11 @@ public static class Application
     private static string Printable(string? address) =>
         string.Concat((address ?? "").Select(c => c is < ' ' or > '~' ? $"\\u{(int)c:X4}" : c.ToString()));
 
-    internal static void ResetForTests() => quitRequested = false;
+    internal static void ResetForTests()
+    {
+        quitRequested = false;
+        isFocused = true;
+    }
 
     private static void OpenWithSystem(string address)
     {

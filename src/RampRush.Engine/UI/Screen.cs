@@ -13,6 +13,12 @@ public static class Screen
     public static int height { get; private set; } = 720;
     public static bool fullScreen { get; set; }
 
+    /// <summary>Whether frames wait for the display's refresh (the host follows it, except when measuring frames).</summary>
+    public static bool vSync { get; set; } = true;
+
+    /// <summary>The most frames a second the host draws; 0 for no cap.</summary>
+    public static int targetFrameRate { get; set; }
+
     /// <summary>Window pixels per canvas unit.</summary>
     public static float uiScale => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
 

@@ -200,6 +200,7 @@ public sealed class AdOverlay
         _rewarded = false;
         _shownSeconds = -1;
         _card.color = creative.Back;
+        _card.outlineColor = creative.Accent;
         _brand.text = creative.Brand;
         _brand.color = creative.Accent;
         _headline.text = creative.Headline;

@@ -4,6 +4,8 @@ namespace RampRush.Game.Audio;
 public static class MenuSound
 {
     public const string ClickClip = "Click";
+    /// <summary>The second click, played when a locked card or level refuses a press.</summary>
+    public const string LockedClip = "Click2";
 
     public static void Play(string clip) => GameObject.Find("AudioManager")?.SendMessage("play", clip);
 

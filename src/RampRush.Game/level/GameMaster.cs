@@ -101,7 +101,8 @@ public sealed class GameMaster : Component
     public IEnumerator CanvasEnable_Delay()
     {
         yield return new WaitForSecondsRealtime(ControlsDelaySeconds);
-        CarControlsHUD?.SetActive(true);
+        // A panel that closed the run in the meantime keeps them hidden.
+        if (isRunLive) CarControlsHUD?.SetActive(true);
     }
 
     /// <summary>Reloads the progress record, keeping the level this run plays: the one the menus (or the command line) chose.</summary>

@@ -1,13 +1,15 @@
 using RampRush.Game.Menus;
 using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Level;
 
 /// <summary>
 /// The in-level HUD panel: counts the run's time, shows the level number, and answers the run's
 /// game events by switching, after a short delay of game time, to the matching result panel.
-/// Escape or the gamepad's Start button opens the pause panel, as the pause button does; the
-/// back key does nothing else here.
+/// The pause key (P unless remapped, and Escape) or the gamepad's Start button opens the pause
+/// panel, as the pause button does, and so does the window losing the focus; the back key does
+/// nothing else here.
 /// </summary>
 public sealed class HUDMenuController : IMenuController
 {
@@ -32,6 +34,8 @@ public sealed class HUDMenuController : IMenuController
     public Text? LevelNumberLabel;
 
     public bool isTimerRunning = true;
+
+    private bool _hadFocus = true;
 
     /// <summary>Seconds of game time since the HUD was enabled, counted while <see cref="isTimerRunning"/>.</summary>
     public float timer;
@@ -60,7 +64,9 @@ public sealed class HUDMenuController : IMenuController
     protected override void Update()
     {
         if (isTimerRunning) timer += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) OpenPauseMenu();
+        bool focusLost = _hadFocus && !Application.isFocused;
+        _hadFocus = Application.isFocused;
+        if (focusLost || PauseKeyDown()) OpenPauseMenu();
     }
 
     public override void OnLevelComplete()
@@ -132,6 +138,8 @@ public sealed class HUDMenuController : IMenuController
     {
         if (panel != null) SwitchNextMenu(panel);
     }
+
+    private static bool PauseKeyDown() => KeyBindings.Down(DrivingAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.Start);
 
     // Only from the running HUD: not while paused already, not under a result or offer panel, nor
     // once one is on its way.

@@ -148,8 +148,7 @@ public sealed class playercontroller : Component
             if (gameMaster != null && gameMaster.Tutorial_States.Length > 1) gameMaster.Tutorial_States[1].SetActive(true);
             Time.timeScale = SlowMotionScale;
         }
-        var gauge = Booster.instance?.fillNos;
-        if (gauge != null) gauge.fillAmount = 1f;
+        GetComponent<NitroTank>()?.Refill();
     }
 
     // A gift pays out once: it goes when it is picked up, like a nitro bottle.

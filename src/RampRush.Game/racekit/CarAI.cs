@@ -13,7 +13,6 @@ namespace RampRush.Game.Racekit;
 /// </summary>
 public sealed partial class CarAI : Component
 {
-    public const float NitroTorque = 25000f;
     public const float RecoverAfterSeconds = 3f;
 
     private const float BrakingLookAhead = 90f;
@@ -62,7 +61,6 @@ public sealed partial class CarAI : Component
     private float _lastLostAt = float.NaN;
     private float _fallBack = FallBackDistance;
     private bool _boosting;
-    private float _speedBeforeBoost, _torqueBeforeBoost;
     private float _wobble, _wobbleTarget, _wobbleSpeed, _wobbleClock;
 
     /// <summary>The object the driver steers at, moved along the path every step.</summary>
@@ -187,7 +185,7 @@ public sealed partial class CarAI : Component
         if (_pullOut != 0f) car.steer = _pullOut;
 
         // A take-off asking more than the car's own top speed, or more than it can gather before the lip, is taken on nitro.
-        float ownTop = (_boosting ? _speedBeforeBoost : car.maxSpeedKmh) / 3.6f;
+        float ownTop = car.ownTopSpeedKmh / 3.6f;
         nitro |= takeoffNeed > ownTop * 0.97f || shortOfTakeoff;
         if (nitro && !_boosting) BeginBoost();
         else if (!nitro && _boosting) EndBoost();
@@ -203,7 +201,7 @@ public sealed partial class CarAI : Component
     // The car's own limits, worked out again only when its engine is handed another torque (an upgrade, nitro).
     private DrivingLimits Limits(VehicleController car)
     {
-        float torque = _boosting ? _torqueBeforeBoost : car.engineTorque;
+        float torque = car.ownEngineTorque;
         if (torque != _limitsTorque)
         {
             _limits = DrivingLimits.For(car.spec, torque);
@@ -321,20 +319,13 @@ public sealed partial class CarAI : Component
     {
         var car = vehicle!;
         _boosting = true;
-        _speedBeforeBoost = car.maxSpeedKmh;
-        _torqueBeforeBoost = car.engineTorque;
-        car.maxSpeedKmh = MathF.Max(car.maxSpeedKmh, car.spec.Tuning.NitroTopSpeedKmh);
-        car.engineTorque = NitroTorque;
-        car.PressBoost();
+        car.BeginBoost(MathF.Max(car.maxSpeedKmh, car.nitroTopSpeedKmh), VehicleController.BoostTorque);
     }
 
     private void EndBoost()
     {
-        var car = vehicle!;
         _boosting = false;
-        car.ReleaseBoost();
-        car.maxSpeedKmh = _speedBeforeBoost;
-        car.engineTorque = _torqueBeforeBoost;
+        vehicle!.EndBoost();
     }
 
     private void Wander(float dt)

@@ -80,6 +80,7 @@ public sealed class CarController : Component
         humanInput.useGamepad = first;
         humanInput.useTouchControls = first;
         humanInput.useSharedKeys = first;
+        if (first) humanInput.nitroKey = KeyBindings.KeyOf(DrivingAction.Nitro);
     }
 
     private bool AnotherHumanRaces()

@@ -33,13 +33,13 @@ public sealed class FreeTimeController : IMenuController
         MenuSound.Click();
         Time.timeScale = 0f;
         gameObject.SetActive(false);
-        if (levelfailController != null) SwitchNextMenu(levelfailController);
         if (gamemaster != null)
         {
             gamemaster.currentGameTime = 0f;
             gamemaster.mishap = RunMishap.TimeUp;
             gamemaster.Declined();
         }
+        if (levelfailController != null) SwitchNextMenu(levelfailController);
         // By the stack rules this changes nothing once the level-failed panel has become the top.
         SwitchPreviousMenu();
     }

@@ -63,7 +63,7 @@ public sealed class RevivePanelScript : IMenuController
     {
         DrawReadiness();
         // Back means "no thanks": going back to the frozen run without a video would leave it stopped.
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) CancelBtn();
+        if (BackPressed()) CancelBtn();
     }
 
     public void watchvideo_busDown() => Watch(CrashReviveReward);

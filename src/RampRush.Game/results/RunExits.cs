@@ -29,23 +29,23 @@ public static class RunExits
         menus.SwitchMenuDelay = SwitchDelayAfterRun;
     }
 
-    /// <summary>A new run of the chosen environment: the level scene for 1 and 2, free roam for 3; nothing for any other.</summary>
-    public static void Restart()
+    /// <summary>
+    /// A new run of the chosen environment: the level scene for 1 and 2, free roam for 3. A run
+    /// started outside the menus (no environment chosen) restarts the scene it is in.
+    /// </summary>
+    public static void Restart() => Restart(DataCentre.EnvID switch
+    {
+        1 or 2 => SceneList.TrackIndex,
+        3 => SceneList.FreeRoamIndex,
+        _ => SceneManager.GetActiveScene().name == SceneList.FreeRoam ? SceneList.FreeRoamIndex : SceneList.TrackIndex,
+    });
+
+    /// <summary>A new run in the scene of build index <paramref name="sceneBuildIndex"/>.</summary>
+    public static void Restart(int sceneBuildIndex)
     {
         var menus = Leave(nameof(Restart));
-        int scene = DataCentre.EnvID switch
-        {
-            1 or 2 => SceneList.TrackIndex,
-            3 => SceneList.FreeRoamIndex,
-            _ => -1,
-        };
-        if (scene < 0)
-        {
-            Log.Warning($"Restart: environment {DataCentre.EnvID} has no scene to restart.");
-            return;
-        }
         Time.timeScale = 1f;
-        menus?.LoadScene(scene);
+        menus?.LoadScene(sceneBuildIndex);
     }
 
     /// <summary>The same level again, alone against the clock.</summary>
@@ -57,33 +57,20 @@ public static class RunExits
         menus?.LoadScene(SceneList.TrackIndex);
     }
 
-    /// <summary>
-    /// Back to where the player picks the next level. Until the menus have a level list that is the
-    /// main menu, whose play button plays the chosen level, so the next level, once unlocked, becomes
-    /// the chosen one.
-    /// </summary>
-    public static void ToLevelList()
-    {
-        var menus = Leave(nameof(ToLevelList));
-        GameMaster.timeTrialRuns = false;
-        Time.timeScale = 1f;
-        var unlocked = DataCentre.EnvID == 2 ? DataCentre.LevelsMode_02 : DataCentre.LevelsMode_01;
-        int next = DataCentre.CurrentLevel + 1;
-        if (next < unlocked.Length && unlocked[next] == 1)
-        {
-            DataCentre.CurrentLevel = next;
-            DataCentre.Save();
-        }
-        menus?.LoadScene(SceneList.MainMenu);
-    }
+    /// <summary>Back to the level list of the environment, where the player picks the next level.</summary>
+    public static void ToLevelList() => BackToMenus(nameof(ToLevelList), MenuEntry.Page.Levels);
 
-    /// <summary>After an environment's last level: back to where the player picks an environment (today the main menu).</summary>
-    public static void ToEnvironmentList()
+    /// <summary>After an environment's last level: back to the environment list.</summary>
+    public static void ToEnvironmentList() => BackToMenus(nameof(ToEnvironmentList), MenuEntry.Page.Environments);
+
+    private static void BackToMenus(string exit, MenuEntry.Page page)
     {
-        var menus = Leave(nameof(ToEnvironmentList));
+        var menus = Leave(exit);
         GameMaster.timeTrialRuns = false;
         Time.timeScale = 1f;
-        menus?.LoadScene(SceneList.MainMenu);
+        if (menus == null) return;
+        MenuEntry.OpenOn = page;
+        menus.LoadScene(SceneList.MainMenu);
     }
 
     private static MenuManager? Leave(string exit)

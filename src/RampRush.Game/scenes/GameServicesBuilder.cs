@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.GameServices;
 using RampRush.Game.Ui;
 using RampRush.Game.Services;

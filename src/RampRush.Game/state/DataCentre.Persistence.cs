@@ -1,5 +1,4 @@
 using System.Globalization;
-using RampRush.Engine;
 
 namespace RampRush.Game.State;
 

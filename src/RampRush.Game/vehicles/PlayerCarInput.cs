@@ -18,8 +18,10 @@ public sealed class PlayerCarInput : Component
     public DrivingKeys? extraKeys = DrivingKeys.Wasd;
     public bool useGamepad = true;
     public bool useTouchControls = true;
-    /// <summary>The keys no binding names are this player's: Space, Shift and the gamepad's A for nitro, Ctrl for the handbrake.</summary>
+    /// <summary>The keys no binding of another player names: <see cref="nitroKey"/>, Shift and the gamepad's A for nitro, Ctrl for the handbrake.</summary>
     public bool useSharedKeys = true;
+    /// <summary>The shared nitro key beside Shift (player 1's own choice, Space by default).</summary>
+    public KeyCode nitroKey = KeyCode.Space;
 
     public bool nitroKeyHeld { get; private set; }
 
@@ -64,7 +66,7 @@ public sealed class PlayerCarInput : Component
         }
 
         nitroKeyHeld = useSharedKeys &&
-            (Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ||
+            (Input.GetKey(nitroKey) || Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ||
              (pad && Input.GetGamepadButton(GamepadButton.A)));
 
         if (vehicle != null)

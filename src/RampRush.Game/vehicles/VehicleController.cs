@@ -15,6 +15,8 @@ public sealed class VehicleController : Component
     public const float DriveAccelerationPerTorque = 4.2f / 20000f;
     /// <summary>The boost's own push, on top of the drive, while the car is on the ground.</summary>
     public const float BoostAcceleration = 5f;
+    /// <summary>The engine torque of every boost: the player's nitro and the computer drivers'.</summary>
+    public const float BoostTorque = 25000f;
     public const float ReverseTopSpeedKmh = 22f;
     /// <summary>Below this speed with no throttle the tyres hold the car still.</summary>
     public const float HoldSpeed = 0.4f;
@@ -42,11 +44,14 @@ public sealed class VehicleController : Component
     private Rigidbody _body = null!;
     private float _steerAngle;
     private float _revs;
+    private float _savedTopSpeedKmh, _savedEngineTorque;
 
     /// <summary>Top speed in km/h; the drive fades out approaching it.</summary>
     public float maxSpeedKmh = CarModels.All[0].Tuning.TopSpeedKmh;
     /// <summary>The engine torque the game hands the car (20,000–25,000 normal, 25,000 with nitro).</summary>
     public float engineTorque = CarModels.All[0].Tuning.EngineTorque;
+    /// <summary>The top speed in km/h this car boosts to.</summary>
+    public float nitroTopSpeedKmh = CarModels.All[0].Tuning.NitroTopSpeedKmh;
     /// <summary>Added to <see cref="maxSpeedKmh"/> (the race kit's on-screen-controls offset).</summary>
     public float topSpeedOffsetKmh;
     /// <summary>Fraction added to the steering's speed of response (the race kit's on-screen-controls offset).</summary>
@@ -69,6 +74,12 @@ public sealed class VehicleController : Component
     public bool engineRunning => engine.state == EngineState.Running;
     public bool engineStarting => engine.state == EngineState.Starting;
     public bool boostHeld => boostInput.held;
+    /// <summary>From <see cref="BeginBoost"/> until <see cref="EndBoost"/>.</summary>
+    public bool isBoosting { get; private set; }
+    /// <summary>The top speed the car has outside a boost.</summary>
+    public float ownTopSpeedKmh => isBoosting ? _savedTopSpeedKmh : maxSpeedKmh;
+    /// <summary>The engine torque the car has outside a boost.</summary>
+    public float ownEngineTorque => isBoosting ? _savedEngineTorque : engineTorque;
 
     /// <summary>Speed over the ground, km/h.</summary>
     public float speedKmh => _body == null ? 0f : _body.velocity.Length() * 3.6f;
@@ -88,13 +99,40 @@ public sealed class VehicleController : Component
         _spec = model;
         maxSpeedKmh = model.Tuning.TopSpeedKmh;
         engineTorque = model.Tuning.EngineTorque;
+        nitroTopSpeedKmh = model.Tuning.NitroTopSpeedKmh;
     }
 
     public void KillEngine() => engine.Kill();
     public void StartEngine() => engine.Start();
     public void ToggleEngine() => engine.Toggle();
-    public void PressBoost() => boostInput.Press();
-    public void ReleaseBoost() => boostInput.Release();
+
+    /// <summary>
+    /// Holds the boost input and drives with <paramref name="topSpeedKmh"/> and <paramref name="torque"/>
+    /// until <see cref="EndBoost"/>, which gives the car back the limits it had before. A second call
+    /// while boosting changes the limits and keeps the saved ones.
+    /// </summary>
+    public void BeginBoost(float topSpeedKmh, float torque)
+    {
+        if (!isBoosting)
+        {
+            _savedTopSpeedKmh = maxSpeedKmh;
+            _savedEngineTorque = engineTorque;
+            isBoosting = true;
+        }
+        maxSpeedKmh = topSpeedKmh;
+        engineTorque = torque;
+        boostInput.Press();
+    }
+
+    /// <summary>Lets go of the boost input and restores the limits saved by <see cref="BeginBoost"/>; without a boost it only lets go.</summary>
+    public void EndBoost()
+    {
+        boostInput.Release();
+        if (!isBoosting) return;
+        isBoosting = false;
+        maxSpeedKmh = _savedTopSpeedKmh;
+        engineTorque = _savedEngineTorque;
+    }
 
     /// <summary>Puts the car at a pose at rest, wheels straight.</summary>
     public void ResetTo(Vector3 position, Quaternion rotation)

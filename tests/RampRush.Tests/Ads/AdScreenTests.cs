@@ -98,6 +98,28 @@ public sealed class AdScreenTests
         Assert.Equal(BannerLayout.Home(AdSize.Banner, AdPosition.TopRight, canvas), BannerLayout.Place(AdSize.Banner, AdPosition.TopRight, canvas));
     }
 
+    [Fact]
+    public void Frames_with_banners_up_and_a_video_playing_allocate_nothing()
+    {
+        using var rig = new AdRig();
+        AdRig.Seconds(1);
+        rig.Manager.ShowBanner();
+        rig.Manager.ShowBanner02();
+        rig.Manager.ShowAdmobBannerRectangle();
+        AdRig.Seconds(1);
+        // The first video writes each of its countdown texts once; the second reuses them.
+        rig.Manager.ShowAdmobRewardedVideo();
+        AdRig.WatchToEnd();
+        AdRig.Seconds(1);
+        Assert.True(rig.Manager.ShowAdmobRewardedVideo());
+        AdRig.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AdRig.Seconds(AdRig.VideoSeconds - 0.25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, rig.Networks.Screen.visibleBanners.Count());
+    }
+
     private static void PressBack()
     {
         Input.SetKey(KeyCode.Escape, true);

@@ -50,7 +50,10 @@ internal sealed class CarScene : IDisposable
 
     public GameObject NitroButton => Nitro.nitroButton!;
 
+    /// <summary>The HUD's nitro gauge, which shows <see cref="Tank"/>.</summary>
     public float Gauge => Nitro.fillNos!.fillAmount;
+
+    public NitroTank Tank => Car.GetComponent<NitroTank>()!;
 
     /// <summary>A trigger box tagged <paramref name="tag"/> centred at <paramref name="position"/>.</summary>
     public static BoxCollider Volume(string tag, Vector3 position, float side = 6f)

@@ -16,7 +16,9 @@ public sealed class PlayerCarTriggerTests
         using var scene = new CarScene(beforeStart: () => DataCentre.TutorialState = tutorialState);
         var bottle = CarScene.Volume("NOS", new Vector3(0f, 1f, 40f));
         Assert.False(scene.NitroButton.activeInHierarchy); // level scenes hide it until the first bottle
-        scene.Nitro.fillNos!.fillAmount = 0.5f;
+        scene.Tank.Drain(0.5f);
+        CarScene.Step(1);
+        Assert.Equal(0.5f, scene.Gauge);
 
         scene.PutCarAt(new Vector3(0f, 0f, 40f));
 

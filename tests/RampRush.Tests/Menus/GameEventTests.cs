@@ -163,7 +163,7 @@ public sealed class GameEventTests : IDisposable
         Time.timeScale = 0.3f;
         float timerBefore = refs.Hud.timer;
 
-        Press(withKeys, "PauseButton");
+        Press(withKeys, "Pause");
         Assert.False(refs.Content.activeSelf);
         Assert.Equal(2, LoadingScript.Loading_Index);
         MenuRig.StepUntil(() => pause.gameObject.activeSelf);

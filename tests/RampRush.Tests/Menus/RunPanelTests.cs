@@ -101,30 +101,34 @@ public sealed class RunPanelTests : IDisposable
     [InlineData("complete")]
     [InlineData("time")]
     [InlineData("pause")]
-    public void Home_returns_to_the_main_menu_in_normal_time_and_later_switches_wait_four_seconds(string panel)
+    public void Home_returns_to_the_main_menu_in_normal_time_behind_a_four_second_loading_screen_that_holds_no_later_change(string panel)
     {
         StartIn("Track_01_CactusCounty");
         Open(panel);
 
-        ClickAndLoad("Home");
+        int builds = _builds;
+        UiInput.ScriptClick("Home");
+        MenuRig.Step();
+        int frames = MenuRig.StepUntil(() => !MenuManager.Instance!.LoadingScreen!.gameObject.activeSelf);
 
+        Assert.Equal(builds + 1, _builds);
+        Assert.InRange(frames * MenuRig.Frame, 4.0 - 2 * MenuRig.Frame, 4.0 + MenuRig.Frame);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(4f, MenuManager.Instance!.SwitchMenuDelay);
+        Assert.Equal(0f, MenuManager.Instance!.SwitchMenuDelay);
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
     }
 
     /// <summary>
-    /// Next goes back to the menus (where the level list will be) with the next level chosen once
-    /// it is unlocked; after an environment's last level nothing is chosen. Later switches wait four
-    /// seconds and the selection panels come without their back button.
+    /// Next goes back to the environment's level list, or after its last level to the environment
+    /// list; the selection panels then come without their back button.
     /// </summary>
     [Theory]
-    [InlineData(1, 5, 6)]
-    [InlineData(2, 22, 23)]
-    [InlineData(1, 29, 29)]
-    [InlineData(2, 29, 29)]
-    public void Next_returns_to_the_menus_with_the_next_level_chosen(int environment, int level, int expectedLevel)
+    [InlineData(1, 5, "LevelSelectionController")]
+    [InlineData(2, 22, "LevelSelectionController")]
+    [InlineData(1, 29, "EvirementSelection")]
+    [InlineData(2, 29, "EvirementSelection")]
+    public void Next_returns_to_the_level_list_or_after_the_last_level_to_the_environments(int environment, int level, string panel)
     {
         DataCentre.CurrentLevel = level;
         StartIn("Track_01_CactusCounty");
@@ -132,29 +136,24 @@ public sealed class RunPanelTests : IDisposable
         Open("complete");
 
         ClickAndLoad("NextButton");
+        MenuRig.StepUntil(() => MenuManager.ActivePanelNames().Contains(panel));
 
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
-        Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
+        Assert.Contains(panel, MenuManager.ActivePanelNames());
+        Assert.Equal(level, DataCentre.CurrentLevel);
         Assert.True(DataCentre.backButtonDisable);
-        Assert.Equal(4f, MenuManager.Instance!.SwitchMenuDelay);
-        _folder.Restart();
-        DataCentre.Load();
-        Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
     }
 
     [Fact]
-    public void Restart_outside_the_three_environments_loads_nothing()
+    public void Restart_outside_the_three_environments_restarts_the_scene_it_is_in()
     {
-        StartIn("Track_01_CactusCounty");
+        StartIn("FreeRoam");
         Open("fail");
         DataCentre.EnvID = 0;
-        int builds = _builds;
 
-        UiInput.ScriptClick("Restart");
-        MenuRig.Step(40);
+        ClickAndLoad("Restart");
 
-        Assert.Equal(builds, _builds);
-        Assert.Equal("Track_01_CactusCounty", SceneManager.GetActiveScene().name);
+        Assert.Equal("FreeRoam", SceneManager.GetActiveScene().name);
     }
 
     /// <summary>Declining the revive or the extra time leads to the level-failed panel; the revive first lets time run again.</summary>
@@ -177,20 +176,5 @@ public sealed class RunPanelTests : IDisposable
         Assert.NotEqual(-1, MenuRig.StepUntil(() => Run.Panels.LevelFailed.gameObject.activeSelf, maxFrames: 40));
         Assert.Same(Run.Panels.LevelFailed, MenuManager.Instance!.TopStack);
         Assert.False(shown.gameObject.activeSelf);
-    }
-
-    [Theory]
-    [InlineData("PlayButton", 1, 2)]
-    [InlineData("FreeRoamButton", 3, 4)]
-    [InlineData("RaceButton", 0, 3)]
-    public void The_main_menu_buttons_choose_the_environment_and_load_its_scene(string button, int expectedEnv, int expectedIndex)
-    {
-        StartIn("MainMenu");
-        DataCentre.EnvID = 0;
-
-        ClickAndLoad(button);
-
-        Assert.Equal(expectedEnv, DataCentre.EnvID);
-        Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
     }
 }

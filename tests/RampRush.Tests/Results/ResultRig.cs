@@ -61,9 +61,10 @@ internal sealed class ResultRig : IDisposable
         Assert.True(panel.gameObject.activeSelf, $"{panel.GetType().Name} did not open");
     }
 
-    /// <summary>Finishes the run with the HUD's timer at <paramref name="hudSeconds"/> and waits for the level-complete panel.</summary>
+    /// <summary>Finishes the run (as the car crossing the finish does) with the HUD's timer at <paramref name="hudSeconds"/> and waits for the level-complete panel.</summary>
     public void Complete(float hudSeconds)
     {
+        Level.Finish();
         Run.Hud.timer = hudSeconds;
         Run.Hud.ActiveComplete();
         WaitFor(Panels.LevelComplete);

@@ -102,7 +102,7 @@ public sealed class AchievementTests : IDisposable
         {
             ServicesRig.SignIn();
             ServicesRig.Manager.UnlockAchievment01();
-            ServicesRig.Press("AchievementsButton");
+            ServicesRig.Press("ShowAhievements");
 
             var screen = ServicesRig.Client.achievementsScreen!;
             Assert.True(screen.IsOpen);

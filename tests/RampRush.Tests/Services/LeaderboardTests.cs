@@ -20,7 +20,7 @@ public sealed class LeaderboardTests : IDisposable
         ServicesRig.SignIn();
         ServicesRig.Manager.postScore(9000);
         ServicesRig.Manager.postScore(4000); // a lower total never replaces the best
-        ServicesRig.Press("LeaderboardButton");
+        ServicesRig.Press("ShowLeaderboard");
 
         Assert.True(Screen.IsOpen);
         Assert.True(_rig.Logged("learderboard"));

@@ -50,14 +50,12 @@ public sealed class VehicleDrivingTests
     {
         LongRoad();
         var car = DrivingWorld.Car(5, Vector3.Zero);
-        car.maxSpeedKmh = 200f;
-        car.engineTorque = 25000f;
-        car.PressBoost();
+        car.BeginBoost(200f, VehicleController.BoostTorque);
         car.throttle = 1f;
         DrivingWorld.Run(12.0);
         Assert.True(car.speedKmh > 170f, $"boosted only to {car.speedKmh:0} km/h");
 
-        car.ReleaseBoost();
+        car.EndBoost();
         car.maxSpeedKmh = 110f;
         car.engineTorque = 25000f;
         var seconds = DrivingWorld.RunUntil(() => car.speedKmh <= 110f * 1.03f, 15.0);

@@ -28,7 +28,7 @@ internal static class CompletePanelsBuilder
         panel.levelCoinsText = Stat(window, "CoinsRow", "COINS +", right, rows, valueColour: UiTheme.Gold);
         panel.levelScoretext = Stat(window, "ScoreRow", "SCORE +", right, rows + step);
 
-        (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 500f, 820f);
+        (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 500f);
 
         Buttons(window,
             ("Home", "HOME", UiTheme.Muted, panel.Home),

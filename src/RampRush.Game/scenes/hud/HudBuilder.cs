@@ -37,7 +37,7 @@ public static class HudBuilder
         var budget = UiFactory.Box(content.transform, TimeLeftName, UiFactory.Top, new Vector2(0f, 100f), new Vector2(250f, 46f), UiTheme.PanelFill, 0.5f).transform;
         UiFactory.Label(budget, "Caption", "TIME LEFT", UiTheme.SmallSize, UiFactory.Left, new Vector2(16f, 0f), new Vector2(120f, 40f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         hud.TimeLeftLabel = UiFactory.Label(budget, "Value", "00:00", UiTheme.BodySize, UiFactory.Right, new Vector2(-16f, 0f), new Vector2(110f, 40f), TextAnchor.MiddleRight);
-        UiFactory.Button(content.transform, "PauseButton", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
+        UiFactory.Button(content.transform, "Pause", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
 
         var controlsSlot = UiFactory.BottomBand(content.transform, "DrivingControlsSlot", DrivingControlsHeight);
         var nitroSlot = UiFactory.Area(content.transform, "NitroSlot", UiFactory.BottomRight, new Vector2(-40f, -(DrivingControlsHeight + 30f)), new Vector2(170f, 170f));

@@ -16,7 +16,7 @@ internal static class OfferPanelsBuilder
         var panel = Page<LevelFailController>(canvas, "LevelFailed", "LEVEL FAILED", FailWindow, out var window);
         panel.ReasonText = Line(window, "Reason", "", 96f, UiTheme.HeadingSize, UiTheme.Danger);
         panel.LevelTimeText = Stat(window, "TimeRow", "TIME", 0f, 176f, 440f);
-        (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 260f, 680f);
+        (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 260f);
         Buttons(window,
             ("Home", "HOME", UiTheme.Muted, panel.Home),
             ("Restart", "RESTART", UiTheme.Primary, panel.Restart));

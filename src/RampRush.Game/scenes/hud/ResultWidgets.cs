@@ -16,6 +16,8 @@ internal static class ResultWidgets
         var page = UiFactory.Panel(canvas, name, UiTheme.Backdrop);
         window = UiFactory.Window(page.transform, "Window", title, windowSize).transform;
         var panel = page.AddComponent<T>();
+        // Its buttons are reachable by keyboard and gamepad.
+        page.AddComponent<FocusGroup>();
         page.SetActive(false);
         return panel;
     }
@@ -41,23 +43,11 @@ internal static class ResultWidgets
     public static Text Line(Transform window, string name, string text, float y, float fontSize, Color32 colour, float width = 640f) =>
         UiFactory.Label(window, name, text, fontSize, UiFactory.Top, new Vector2(0f, y), new Vector2(width, fontSize * 1.5f), color: colour);
 
-    /// <summary>The player's coins, score and stars in a dark strip across the window at <paramref name="y"/>.</summary>
-    public static (Text coins, Text score, Text stars) Totals(Transform window, float y, float width)
+    /// <summary>The player's coins, score and stars as a row of pills whose top is at <paramref name="y"/>.</summary>
+    public static (Text coins, Text score, Text stars) Totals(Transform window, float y)
     {
-        var strip = UiFactory.Box(window, "Totals", UiFactory.Top, new Vector2(0f, y), new Vector2(width, 56f), new Color32(0, 0, 0, 110), 0.5f).transform;
-        float third = width / 3f;
-        var coins = Total(strip, "Coins", "coin", -third, UiTheme.Gold);
-        var score = Total(strip, "Score", "", 0f, UiTheme.TextLight);
-        var stars = Total(strip, "Stars", "star", third, UiTheme.Gold);
-        return (coins, score, stars);
-    }
-
-    private static Text Total(Transform strip, string name, string icon, float x, Color32 colour)
-    {
-        var slot = UiFactory.Area(strip, name, UiFactory.Center, new Vector2(x, 0f), new Vector2(240f, 52f)).transform;
-        if (icon.Length > 0) UiFactory.Box(slot, "Icon", UiFactory.Left, new Vector2(8f, 0f), new Vector2(38f, 38f), colour).sprite = icon;
-        else UiFactory.Label(slot, "Caption", "SCORE", UiTheme.SmallSize, UiFactory.Left, new Vector2(4f, 0f), new Vector2(90f, 40f), TextAnchor.MiddleLeft, UiTheme.TextDim);
-        return UiFactory.Label(slot, "Value", "0", UiTheme.BodySize, UiFactory.Right, new Vector2(-8f, 0f), new Vector2(150f, 44f), TextAnchor.MiddleRight, colour);
+        var totals = TotalsRow.Build(window, UiFactory.Top, new Vector2(0f, y));
+        return (totals.Coins, totals.Score, totals.Stars);
     }
 
     public static Button[] Buttons(Transform window, params (string name, string caption, Color32 color, Action onClick)[] buttons) =>

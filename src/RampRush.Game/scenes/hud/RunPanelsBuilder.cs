@@ -21,12 +21,7 @@ internal static class RunPanelsBuilder
         var revive = OfferPanelsBuilder.Revive(canvas);
         var freeTime = OfferPanelsBuilder.FreeTime(canvas);
 
-        var pause = Page<PauseMenuController>(canvas, "PauseMenu", "PAUSED", PauseWindow, out var window);
-        pause.LevelTimeText = Stat(window, "TimeRow", "TIME", 0f, 150f, 460f);
-        Buttons(window,
-            ("Home", "HOME", UiTheme.Muted, pause.Home),
-            ("Restart", "RESTART", UiTheme.Secondary, pause.Restart),
-            ("Resume", "RESUME", UiTheme.Primary, pause.Resume));
+        var pause = PausePanelBuilder.Build(canvas);
 
         return new RunPanels(complete, timeComplete, failed, revive, freeTime, pause);
     }
