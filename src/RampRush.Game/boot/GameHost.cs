@@ -14,12 +14,11 @@ public static class GameHost
 
     private static ScriptRunner? _script;
     private static Benchmark? _bench;
-    private static bool _quit;
 
     public static GameOptions Options { get; private set; } = new();
 
     public static string? PendingScreenshot => _script?.PendingScreenshot;
-    public static bool QuitRequested => _quit || Application.quitRequested || (_script?.QuitRequested ?? false) || (_bench?.Done ?? false);
+    public static bool QuitRequested => Application.quitRequested || (_script?.QuitRequested ?? false) || (_bench?.Done ?? false);
     public static int ExitCode => _script?.Error != null ? 3 : 0;
 
     /// <summary>Everything before the first frame. Throws <see cref="ArgumentException"/> or <see cref="FormatException"/> on bad options or a bad script.</summary>
@@ -61,8 +60,6 @@ public static class GameHost
 
     public static void ScreenshotTaken() => _script?.ScreenshotTaken();
 
-    public static void RequestQuit() => _quit = true;
-
     /// <summary>Writes what must not be lost.</summary>
     public static void Shutdown()
     {
@@ -102,7 +99,6 @@ public static class GameHost
         _script?.Detach();
         _script = null;
         _bench = null;
-        _quit = false;
         Options = new GameOptions();
     }
 }

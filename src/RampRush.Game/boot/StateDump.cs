@@ -86,6 +86,4 @@ public static class StateDump
         }
         return record;
     }
-
-    internal static void ResetSoundCursor() => _soundsSeen = 0;
 }

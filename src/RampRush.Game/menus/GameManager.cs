@@ -18,9 +18,6 @@ public sealed class GameManager : Singleton<GameManager>
     public void TaskCompleted() => Broadcast(static c => c.OnTaskComplete());
     public void WatchAdForTime() => Broadcast(static c => c.OnFreeTimeWatchVideo());
 
-    /// <summary>Kept for scene controls that bind it; loading scenes goes through the menu manager.</summary>
-    public void LoadScene(int SceneNo) { }
-
     private static void Broadcast(Action<GameController> reaction)
     {
         // Receivers are collected first, so a reaction that hides another receiver does not skip it.

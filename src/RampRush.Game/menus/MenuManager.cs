@@ -78,12 +78,6 @@ public sealed class MenuManager : Singleton<MenuManager>
 
     public void LoadScene(int sceneBuildIndex) => StartCoroutine(LoadAsyncScene(sceneBuildIndex));
 
-    public void OnSceneLoading() => LoadingScreen?.Activate();
-
-    public void OnSceneLoaded() => LoadingScreen?.Deactivate();
-
-    public void OnInitialize() => TopStack?.Activate();
-
     private static void Show(IMenuController next)
     {
         next.Activate();

@@ -21,8 +21,6 @@ public sealed partial class Game_Manager
     public CarController? playerCar { get; private set; }
 
     /// <summary>The race set-up of the first frame: cars for the stored mode, the car list, the countdown and the cameras.</summary>
-    public void InitGame() => I_InitGame();
-
     public void I_InitGame()
     {
         string mode = SettingsStore.GetString(RaceKeys.Which_GameMode);

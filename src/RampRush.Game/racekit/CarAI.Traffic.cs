@@ -87,8 +87,8 @@ public sealed partial class CarAI
         var along = AlongAt(p, progress);
         var right = new Vector3(-along.Z, 0f, along.X);
         float myLine = Vector3.Dot(position - here.position, right);
-        float myHalf = vehicle!.spec.Body.Width * 0.5f;
-        float myHalfLength = vehicle.spec.Body.Length * 0.5f;
+        float myHalf = vehicle!.model.Body.Width * 0.5f;
+        float myHalfLength = vehicle.model.Body.Length * 0.5f;
 
         CarAI? blocker = null, beside = null;
         bool alone = true;
@@ -104,8 +104,8 @@ public sealed partial class CarAI
             float ahead = Vector3.Dot(rel, along);
             if (MathF.Abs(ahead) < AloneDistance) alone = false;
             float otherLine = myLine + Vector3.Dot(rel, right);
-            float otherHalf = other.vehicle!.spec.Body.Width * 0.5f;
-            float reach = myHalfLength + other.vehicle.spec.Body.Length * 0.5f;
+            float otherHalf = other.vehicle!.model.Body.Width * 0.5f;
+            float reach = myHalfLength + other.vehicle.model.Body.Length * 0.5f;
             float across = MathF.Abs(otherLine - myLine);
             if (MathF.Abs(ahead) < reach + BesideMargin && across > (myHalf + otherHalf) * 0.6f)
             {
@@ -216,7 +216,7 @@ public sealed partial class CarAI
             float ahead = Vector3.Dot(rel, along);
             if (ahead < -ClearBehind || ahead > ClearAhead || MathF.Abs(rel.Y) > MaxHeightApart) continue;
             float otherLine = myLine + Vector3.Dot(rel, right);
-            float apart = myHalf + other.vehicle!.spec.Body.Width * 0.5f + SideMargin;
+            float apart = myHalf + other.vehicle!.model.Body.Width * 0.5f + SideMargin;
             if (otherLine > low - apart && otherLine < high + apart) return false;
         }
         return true;
@@ -226,7 +226,7 @@ public sealed partial class CarAI
         other != this && !other.isDestroyed && other.isActiveAndEnabled && other.vehicle?.body != null;
 
     // How far either side of the centre this car's middle may run and still keep clear of the edge.
-    private float LaneRoom(float width) => MathF.Max(0f, width * 0.5f - SafeEdge - vehicle!.spec.Body.Width * 0.5f);
+    private float LaneRoom(float width) => MathF.Max(0f, width * 0.5f - SafeEdge - vehicle!.model.Body.Width * 0.5f);
 
     private static float NarrowestAhead(CarPath p, float from, float span)
     {

@@ -72,9 +72,6 @@ public sealed partial class CarAI : Component
     /// <summary>How many times the driver has put its car back on the road.</summary>
     public int recoveries { get; private set; }
 
-    /// <summary>Radians this car has been seen to leave its ramps steeper than they are (see <see cref="LaunchKick"/>).</summary>
-    public float launchKick => _launch.kick;
-
     /// <summary>Distance along the path of the car's last position there.</summary>
     public float progress { get; private set; }
 
@@ -107,7 +104,7 @@ public sealed partial class CarAI : Component
     {
         if (target != null) target.name = name + "_Target";
         var p = PathOrFind();
-        if (p == null) return;
+        if (p == null || vehicle == null) return;
         progress = _lastGroundedProgress = p.ProgressOf(transform.position, ref _hint);
         StartOnGridLine(p);
     }
@@ -204,7 +201,7 @@ public sealed partial class CarAI : Component
         float torque = car.ownEngineTorque;
         if (torque != _limitsTorque)
         {
-            _limits = DrivingLimits.For(car.spec, torque);
+            _limits = DrivingLimits.For(car.model, torque);
             _limitsTorque = torque;
         }
         return _limits;
@@ -250,8 +247,8 @@ public sealed partial class CarAI : Component
         float side = -local.X;
         float distanceSq = local.X * local.X + local.Z * local.Z;
         if (distanceSq < 0.01f) return 0f;
-        var tuning = vehicle!.spec.Tuning;
-        float wheelbase = vehicle.spec.Body.Wheelbase;
+        var tuning = vehicle!.model.Tuning;
+        float wheelbase = vehicle.model.Body.Wheelbase;
         float angle = MathF.Atan(2f * wheelbase * side / distanceSq) * (180f / MathF.PI);
         if (local.Z < 0f) angle = MathF.CopySign(90f, side);
         float share = Math.Clamp(MathF.Abs(speed) / (tuning.TopSpeedKmh / 3.6f), 0f, 1f);

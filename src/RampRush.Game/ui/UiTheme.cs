@@ -7,7 +7,6 @@ public static class UiTheme
     public static readonly Color32 PanelFill = new(28, 36, 58, 245);
     public static readonly Color32 PanelEdge = new(255, 196, 60);
     public static readonly Color32 Primary = new(255, 170, 30);
-    public static readonly Color32 PrimaryDark = new(190, 110, 10);
     public static readonly Color32 Secondary = new(52, 120, 220);
     public static readonly Color32 Danger = new(220, 60, 60);
     public static readonly Color32 Success = new(60, 190, 90);

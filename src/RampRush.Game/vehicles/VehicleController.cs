@@ -39,7 +39,7 @@ public sealed class VehicleController : Component
     private const float TippedUpY = 0.5f;
     private const float TippedClearance = 0.3f;
 
-    private CarSpec _spec = CarModels.All[0];
+    private CarModel _model = CarModels.All[0];
     private WheelRig _rig = null!;
     private Rigidbody _body = null!;
     private float _steerAngle;
@@ -68,7 +68,7 @@ public sealed class VehicleController : Component
     public CarEngine engine { get; } = new();
     public BoostInput boostInput { get; } = new();
 
-    public CarSpec spec => _spec;
+    public CarModel model => _model;
     public Rigidbody body => _body;
 
     public bool engineRunning => engine.state == EngineState.Running;
@@ -93,10 +93,10 @@ public sealed class VehicleController : Component
     public ReadOnlySpan<WheelState> wheels => _rig == null ? ReadOnlySpan<WheelState>.Empty : _rig.wheels;
 
     /// <summary>Gives the car a model's shape and feel; call before the car wakes.</summary>
-    public void Setup(CarSpec model)
+    public void Setup(CarModel model)
     {
         if (_rig != null) throw new InvalidOperationException($"'{name}' is already awake; call Setup right after adding the VehicleController.");
-        _spec = model;
+        _model = model;
         maxSpeedKmh = model.Tuning.TopSpeedKmh;
         engineTorque = model.Tuning.EngineTorque;
         nitroTopSpeedKmh = model.Tuning.NitroTopSpeedKmh;
@@ -146,13 +146,13 @@ public sealed class VehicleController : Component
     {
         _body = GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"'{name}' has a VehicleController but no Rigidbody; add the Rigidbody first.");
-        var body = _spec.Body;
-        _body.mass = _spec.Tuning.MassKg;
+        var body = _model.Body;
+        _body.mass = _model.Tuning.MassKg;
         _body.neverSleep = true;
         _body.drag = 0f;
         _body.angularDrag = 0.05f;
         _body.centerOfMass = new Vector3(0f, MathF.Max(0.15f, body.HullBase + body.HullHeight * 0.5f - CenterOfMassDrop), body.AxleShift);
-        _rig = new WheelRig(_spec);
+        _rig = new WheelRig(_model);
     }
 
     protected override void Update()
@@ -182,7 +182,7 @@ public sealed class VehicleController : Component
     private bool RestingTippedOver()
     {
         if (Vector3.Transform(Vector3.UnitY, _body.rotation).Y >= TippedUpY) return false;
-        float reach = _spec.Body.Length * 0.5f + TippedClearance;
+        float reach = _model.Body.Length * 0.5f + TippedClearance;
         return Physics.Raycast(_body.worldCenterOfMass, -Vector3.UnitY, out _, reach, _body);
     }
 
@@ -190,7 +190,7 @@ public sealed class VehicleController : Component
 
     private DriveCommand Command(float throttleInput, float speedAhead)
     {
-        float mass = _spec.Tuning.MassKg;
+        float mass = _model.Tuning.MassKg;
         float fullBrake = mass * BrakeDeceleration;
         bool running = engineRunning;
         float speed = _body.velocity.Length();
@@ -230,7 +230,7 @@ public sealed class VehicleController : Component
 
     private void EaseSteering(float input, float speedAhead, float dt)
     {
-        var tuning = _spec.Tuning;
+        var tuning = _model.Tuning;
         float pace = Math.Clamp(MathF.Abs(speedAhead) / (tuning.TopSpeedKmh / 3.6f), 0f, 1f);
         float limit = tuning.SteerSlowDegrees + (tuning.SteerFastDegrees - tuning.SteerSlowDegrees) * pace;
         float target = input * limit;
@@ -290,7 +290,7 @@ public sealed class VehicleController : Component
         else
         {
             // Five even gears over the model's top speed; each climbs from a quarter of the range to the top.
-            float ratio = MathF.Abs(forwardSpeed) / MathF.Max(1f, _spec.Tuning.TopSpeedKmh / 3.6f) * 5f;
+            float ratio = MathF.Abs(forwardSpeed) / MathF.Max(1f, _model.Tuning.TopSpeedKmh / 3.6f) * 5f;
             float inGear = ratio >= 5f ? 1f : ratio - MathF.Floor(ratio);
             float pedal = canControl ? MathF.Abs(throttle) : 0f;
             target = ratio < 1f

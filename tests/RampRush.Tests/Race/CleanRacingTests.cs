@@ -74,8 +74,8 @@ public sealed class CleanRacingTests
     {
         var local = a.transform.InverseTransformDirection(b.transform.position - a.transform.position);
         if (MathF.Abs(local.Y) > 2.5f) return float.MaxValue;
-        float across = MathF.Abs(local.X) - (a.spec.Body.Width + b.spec.Body.Width) * 0.5f;
-        float along = MathF.Abs(local.Z) - (a.spec.Body.Length + b.spec.Body.Length) * 0.5f;
+        float across = MathF.Abs(local.X) - (a.model.Body.Width + b.model.Body.Width) * 0.5f;
+        float along = MathF.Abs(local.Z) - (a.model.Body.Length + b.model.Body.Length) * 0.5f;
         return MathF.Max(across, along);
     }
 }

@@ -39,8 +39,8 @@ public sealed class RaceTrafficTests
     {
         var a = behind.transform.position;
         var b = ahead.transform.position;
-        float lengths = (behind.vehicle!.spec.Body.Length + ahead.vehicle!.spec.Body.Length) * 0.5f;
-        float widths = (behind.vehicle.spec.Body.Width + ahead.vehicle.spec.Body.Width) * 0.5f;
+        float lengths = (behind.vehicle!.model.Body.Length + ahead.vehicle!.model.Body.Length) * 0.5f;
+        float widths = (behind.vehicle.model.Body.Width + ahead.vehicle.model.Body.Width) * 0.5f;
         return (b.Z - a.Z - lengths, MathF.Abs(b.X - a.X) - widths);
     }
 
@@ -67,7 +67,7 @@ public sealed class RaceTrafficTests
         DrivingWorld.Run(30, () =>
         {
             var (along, across) = Apart(fast, slow);
-            if (along > -fast.vehicle!.spec.Body.Length - slow.vehicle!.spec.Body.Length && along < 0.5f && across < 0.3f) touched = true;
+            if (along > -fast.vehicle!.model.Body.Length - slow.vehicle!.model.Body.Length && along < 0.5f && across < 0.3f) touched = true;
         });
 
         Assert.False(touched, "the fast car ran into the slow one");
@@ -100,8 +100,8 @@ public sealed class RaceTrafficTests
         {
             var a = ahead.transform.position;
             var b = behind.transform.position;
-            float across = MathF.Abs(a.X - b.X) - ahead.vehicle!.spec.Body.Width;
-            float along = MathF.Abs(a.Z - b.Z) - ahead.vehicle.spec.Body.Length;
+            float across = MathF.Abs(a.X - b.X) - ahead.vehicle!.model.Body.Width;
+            float along = MathF.Abs(a.Z - b.Z) - ahead.vehicle.model.Body.Length;
             if (MathF.Max(across, along) <= 0f) touched = true;
             if (MathF.Min(a.Z, b.Z) > 225f && MathF.Max(a.Z, b.Z) < 415f) worstOnBridge = MathF.Min(worstOnBridge, along);
         });

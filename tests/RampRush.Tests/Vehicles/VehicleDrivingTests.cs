@@ -105,7 +105,7 @@ public sealed class VehicleDrivingTests
     {
         LongRoad();
         var car = DrivingWorld.Car(0, Vector3.Zero);
-        var tuning = car.spec.Tuning;
+        var tuning = car.model.Tuning;
         car.steer = 1f;
         DrivingWorld.Run(1.0);
         Assert.Equal(tuning.SteerSlowDegrees, car.wheels[WheelState.FrontLeft].steerAngle, 0.5f);

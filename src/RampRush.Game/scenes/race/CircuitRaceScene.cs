@@ -65,6 +65,7 @@ public static class CircuitRaceScene
         manager.Player2LapCounter = refs.P2Lap;
         manager.leaderboard = refs.Leaderboard;
         manager.canvasMobileInputs = controls;
+        refs.Pause.mobileInputs = controls;
         refs.P2Position.Root.SetActive(twoPlayers);
         refs.P2Lap.gameObject.SetActive(twoPlayers);
 
@@ -77,6 +78,8 @@ public static class CircuitRaceScene
         laps.positionOfTexts[0] = refs.P1Position.OutOf;
         laps.positionTexts[1] = refs.P2Position.Place;
         laps.positionOfTexts[1] = refs.P2Position.OutOf;
+        laps.graceText = refs.RaceEndsIn;
+        refs.Pause.lapCounter = laps;
         refs.Results.lapCounter = laps;
         refs.Leaderboard.lapCounter = laps;
         var clock = go.AddComponent<RaceTimerText>();

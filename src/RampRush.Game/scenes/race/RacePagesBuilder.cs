@@ -12,7 +12,9 @@ public sealed record RacePageRefs(
     Text P1Lap,
     Text P2Lap,
     Text Timer,
+    Text RaceEndsIn,
     ArcadeResultBoard Results,
+    RacePauseMenu Pause,
     NameEntryLeaderboard Leaderboard,
     GameObject ArcadeFirst,
     GameObject TrialFirst);
@@ -33,7 +35,11 @@ public static class RacePagesBuilder
         var p2 = RacePositionDisplay.Build(race.transform, "Player2Position", UiFactory.TopLeft, new Vector2(24f, 380f));
         var p2Lap = LapLabel(race.transform, "Player2Lap", new Vector2(24f, 484f));
         var timer = UiFactory.Label(race.transform, "RaceTimer", "0:00", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 14f), new Vector2(300f, 84f));
-        UiFactory.Button(race.transform, "QuitRace", "MENU", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(150f, 64f), UiTheme.Secondary, RaceLaunch.BackToMenu);
+        var endsIn = UiFactory.Label(race.transform, "RaceEndsIn", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 100f), new Vector2(600f, 60f), color: UiTheme.Gold);
+        endsIn.gameObject.SetActive(false);
+        var pause = canvas.gameObject.AddComponent<RacePauseMenu>();
+        pause.table = table;
+        UiFactory.Button(race.transform, "PauseRace", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(72f, 64f), UiTheme.Secondary, pause.Pause, icon: "pause");
         pages[Game_Manager.PageRace] = race;
 
         var ready = UiFactory.Group(canvas, "Page_GetReady");
@@ -52,7 +58,31 @@ public static class RacePagesBuilder
         foreach (var page in pages) page?.SetActive(false);
         var menu = canvas.gameObject.AddComponent<RaceMenuPages>();
         menu.pages = pages;
-        return new RacePageRefs(menu, p1, p2, p1Lap, p2Lap, timer, results, board, arcadeFirst, trialFirst);
+        PausePanel(canvas, pause);
+        pause.pages = menu;
+        return new RacePageRefs(menu, p1, p2, p1Lap, p2Lap, timer, endsIn, results, pause, board, arcadeFirst, trialFirst);
+    }
+
+    // Over every page: the pause window and the question asked before leaving the race.
+    private static void PausePanel(Transform canvas, RacePauseMenu pause)
+    {
+        var shade = UiFactory.Panel(canvas, "RacePause", UiTheme.Backdrop);
+        var window = UiFactory.Window(shade.transform, "Window", "PAUSED", new Vector2(820f, 380f)).transform;
+        pause.summary = UiFactory.Label(window, "Standing", "", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, -30f), new Vector2(760f, 60f), color: UiTheme.TextLight);
+        UiFactory.ButtonRow(window, 60f, new Vector2(220f, 72f), 30f,
+            ("MenuButton", "MENU", UiTheme.Muted, pause.AskToLeave),
+            ("RestartButton", "RESTART", UiTheme.Secondary, pause.Restart),
+            ("ResumeButton", "RESUME", UiTheme.Primary, pause.Resume));
+        var question = UiFactory.Panel(shade.transform, "LeaveQuestion", new Color32(0, 0, 0, 150));
+        var ask = UiFactory.Window(question.transform, "Window", "LEAVE THE RACE?", new Vector2(700f, 320f)).transform;
+        UiFactory.Label(ask, "Message", "This race will not count.", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, -20f), new Vector2(620f, 60f), color: UiTheme.TextDim);
+        UiFactory.ButtonRow(ask, 40f, new Vector2(240f, 72f), 40f,
+            ("StayButton", "KEEP RACING", UiTheme.Primary, pause.StayInRace),
+            ("LeaveButton", "LEAVE", UiTheme.Danger, pause.Leave));
+        question.SetActive(false);
+        shade.SetActive(false);
+        pause.window = shade;
+        pause.leaveQuestion = question;
     }
 
     private static Text LapLabel(Transform parent, string name, Vector2 offset) =>

@@ -52,7 +52,7 @@ public sealed record CarTuning(
     bool AllWheelDrive);
 
 /// <summary>One of the ten car models: its name, colours, shape and feel.</summary>
-public sealed record CarSpec(
+public sealed record CarModel(
     int Index,
     string Name,
     CarStyle Style,
