@@ -38,6 +38,9 @@ public static class MenuSystemBuilder
 
         var focus = root.AddComponent<MenuFocus>();
         focus.ring = BuildFocusRing(root.transform);
+        var fps = root.AddComponent<FpsCounter>();
+        fps.label = UiFactory.Label(root.transform, "FpsCounter", "", UiTheme.SmallSize, UiFactory.BottomLeft, new Vector2(12f, -8f), new Vector2(160f, 32f), TextAnchor.MiddleLeft, UiTheme.Gold);
+        fps.label.gameObject.SetActive(false);
         GameServicesBuilder.Build();
     }
 

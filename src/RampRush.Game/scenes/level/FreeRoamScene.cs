@@ -37,7 +37,7 @@ public static class FreeRoamScene
 
         var run = new GameObject("FreeModeController").AddComponent<freemodeController>();
         run.hudmenuController = hud.Hud;
-        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
+        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
 

@@ -38,7 +38,7 @@ public static class LevelScene
         run.stuntScorText = StuntScoreTextBuilder.Build(hud.Content.transform);
         run.Tutorial_States = TutorialHints.Build(hud.Content.transform);
         run.FinishCamera = BuildFinishCamera();
-        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
+        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
 
