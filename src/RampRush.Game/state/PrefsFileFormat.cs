@@ -155,5 +155,5 @@ internal static class PrefsFileFormat
     private static string EscapeField(string text) =>
         PrefsValueCodec.Escape(text.Replace('\r', ' ').Replace('\n', ' '));
 
-    private static string Quote(ReadOnlySpan<char> text) => text.Length <= LongestQuote ? text.ToString() : string.Concat(text[..LongestQuote], "…");
+    private static string Quote(ReadOnlySpan<char> text) => Log.Quote(text, LongestQuote);
 }

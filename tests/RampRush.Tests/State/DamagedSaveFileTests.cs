@@ -30,6 +30,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     private static readonly (string File, string Named, int A, int B)[] DamagedCases =
     [
         ("A : 1 : System.Int32 ; broken ; B : 2 : System.Int32\n", "\"broken\"", 1, 2),
+        ("A : 1 : System.Int32 ; \u001b[2Jgone ; B : 2 : System.Int32\n", "\"\\u001B[2Jgone\"", 1, 2),
         ("A : 1 : System.Int32 ;  ; B : 2 : System.Int32\n", "entry 1", 1, 2),
         ("A : 1 : System.Int32 ; B : 2\n", "\"B : 2\"", 1, -1),
         ("A : 1 : System.Int32\n", "lacks 1 of the 2 saved keys (\"B\"", 1, -1),
@@ -70,6 +71,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Equal(30, PrefsFile.GetInt("B", -1));
         Assert.Contains(_folder.Lines, line => line.Text.Contains(named, StringComparison.Ordinal));
         Assert.Contains(_folder.Warnings, text => text.Contains("is damaged; using the backup", StringComparison.Ordinal));
+        Assert.DoesNotContain(_folder.Lines, line => line.Text.Any(char.IsControl));
         Assert.Equal(file, File.ReadAllText(SavePath + ".bad"));
 
         // Two more sessions: the damaged file never becomes the backup, and nothing of the backup is lost.

@@ -114,17 +114,15 @@ public sealed class DrivingInputTests
         Assert.Equal(steer, PlayerCarInput.StickResponse(stick), 1e-3f);
 
     [Theory]
-    [InlineData(0, true)]  // on-screen arrows: back with a press of the mouse on them
-    [InlineData(2, false)] // keyboard and gamepad only: never drawn
-    public void The_on_screen_controls_fade_while_keys_or_a_pad_drive_and_come_back_under_the_mouse(int controlType, bool comesBack)
+    [InlineData(ControlKind.Arrows)]
+    [InlineData(ControlKind.Wheel)]
+    public void The_on_screen_controls_fade_while_keys_or_a_pad_drive_and_come_back_under_the_mouse(ControlKind kind)
     {
-        using var data = new RampRush.Tests.Platform.TempDataFolder();
-        SettingsStore.SetInt(CarControlsHUD.ControlTypeSetting, controlType);
         var canvas = UiFactory.Canvas("HUD");
-        var hud = CarControlsHUD.BuildForSettings(canvas.GetComponent<RectTransform>()!);
+        var hud = CarControlsHUD.Build(canvas.GetComponent<RectTransform>()!, kind);
         var car = DrivingWorld.Car(0, Vector3.Zero, keyboard: true);
         DrivingWorld.Step(1);
-        Assert.Equal(controlType != 2, hud.drawn);
+        Assert.True(hud.drawn);
 
         Input.SetKey(KeyCode.UpArrow, true);
         DrivingWorld.Step(2);
@@ -136,7 +134,7 @@ public sealed class DrivingInputTests
         UiInput.ScriptPress("Accelerate");
         DrivingWorld.Step(2);
         Assert.Equal(1f, car.throttle);
-        Assert.Equal(comesBack, hud.drawn);
+        Assert.True(hud.drawn);
         UiInput.ScriptRelease("Accelerate");
         DrivingWorld.Step(1);
 
