@@ -1,3 +1,4 @@
+using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -6,8 +7,9 @@ namespace RampRush.Game.Race;
 
 /// <summary>
 /// The race of a stunt level: "Arcade", one player in the garage car, and three opponents of
-/// random models, each a different model and none the player's. It is handed to the level's race
-/// manager and never stored, so the race menus keep the mode, players and cars chosen there.
+/// random models, each a different model and none the player's; or, for a time trial of the level,
+/// "TimeTrial" with the garage car alone. It is handed to the level's race manager and never
+/// stored, so the race menus keep the mode, players and cars chosen there.
 /// </summary>
 public static class RaceFlow
 {
@@ -31,6 +33,6 @@ public static class RaceFlow
             (others[slot - 1], others[pick]) = (others[pick], others[slot - 1]);
             cars[slot] = others[slot - 1];
         }
-        return new StuntRace(RaceKeys.Arcade, 1, cars);
+        return new StuntRace(GameMaster.timeTrialRuns ? RaceKeys.TimeTrial : RaceKeys.Arcade, 1, cars);
     }
 }

@@ -108,7 +108,8 @@ public sealed class GameEventTests : IDisposable
         var panel = refs.Panels.LevelComplete;
         MenuRig.StepUntil(() => panel.gameObject.activeSelf);
         Assert.False(hud.isTimerRunning);
-        Assert.Equal("00:42", panel.LevelTimeText!.text);
+        // Without a level run the panel takes the HUD's own time.
+        Assert.Equal(Game.Racekit.RaceTime.Format(hud.timer), panel.LevelTimeText!.text);
         Assert.False(_controls.activeSelf);
     }
 
@@ -128,10 +129,14 @@ public sealed class GameEventTests : IDisposable
         LoadingScript.Loading_Index = 0;
 
         typeof(HUDMenuController).GetMethod(reaction)!.Invoke(refs.Hud, null);
-        int frames = MenuRig.StepUntil(() => !refs.Hud.gameObject.activeSelf);
+        int frames = MenuRig.StepUntil(() => MenuManager.Instance!.TopStack != null);
 
         Assert.InRange(frames * MenuRig.Frame, delay, delay + MenuRig.Frame);
         Assert.Equal(panelName, MenuManager.Instance!.TopStack!.name);
+        // The offers to carry on open over the HUD, which keeps its run timer; the others replace it.
+        bool offer = panelName is "RevivePanel" or "FreeTimeWatchAd";
+        MenuRig.StepUntil(() => MenuManager.Instance.TopStack.gameObject.activeSelf);
+        Assert.Equal(offer, refs.Hud.gameObject.activeSelf);
         if (logLine != null) Assert.Contains(_folder.Lines, line => line.Text == logLine);
         Assert.Equal(loadingIndex ?? 0, LoadingScript.Loading_Index);
     }
