@@ -101,4 +101,23 @@ public sealed class UiInputTests
         Assert.Equal(["press", "release"], events);
         Assert.False(button.isPressed);
     }
+
+    [Fact]
+    public void A_scripted_click_on_a_name_two_buttons_share_goes_to_the_one_drawn_on_top()
+    {
+        // Made first, so a search in making order would find it first.
+        var page = new GameObject("page");
+        page.AddComponent<Canvas>();
+        var (_, under) = MakeButton(page.transform, "Home", Vector2.Zero);
+        var popup = new GameObject("popup");
+        popup.AddComponent<Canvas>().sortingOrder = 5;
+        var (_, onTop) = MakeButton(popup.transform, "Home", new Vector2(300, 0));
+        Engine.Runtime.Step(1, 1 / 60.0);
+
+        UiInput.ScriptClick("Home");
+        Engine.Runtime.Step(1, 1 / 60.0);
+
+        Assert.Contains("click", onTop);
+        Assert.Empty(under);
+    }
 }
