@@ -42,7 +42,7 @@ public static class Application
     {
         if (!IsSafeWebAddress(address))
         {
-            Log.Warning($"Refused to open address: {Printable(address)}");
+            Log.Warning($"Refused to open address: {Log.Quote(address ?? "", 200)}");
             return false;
         }
         Opener(address);
@@ -57,10 +57,6 @@ public static class Application
         if (!Uri.IsWellFormedUriString(address, UriKind.Absolute) || !Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
         return uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.UserInfo) && AllowedWebHosts.Contains(uri.Host);
     }
-
-    // A refused address is quoted with anything unprintable shown as its code, so the log line cannot be forged.
-    private static string Printable(string? address) =>
-        string.Concat((address ?? "").Select(c => c is < ' ' or > '~' ? $"\\u{(int)c:X4}" : c.ToString()));
 
     internal static void ResetForTests()
     {

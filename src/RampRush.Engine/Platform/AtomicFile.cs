@@ -18,16 +18,16 @@ public readonly record struct FileReading<T>(FileCheck Check, T? Content)
     where T : class;
 
 /// <summary>
-/// A file that is replaced whole or not at all. A write goes to "NAME.tmp" in the same folder, is flushed to the
-/// disk and then renamed over NAME, and the previous good NAME is kept as "NAME.bak". Opening removes an
-/// unfinished "NAME.tmp", keeps a NAME that is not good aside as "NAME.bad", and then prefers a good backup to
-/// whatever could be read from a damaged NAME. A file that was not good never becomes the backup.
+/// A file that is replaced whole or not at all. A write goes to "NAME.tmp" in the same folder and is flushed to the
+/// disk; the previous good NAME is renamed to "NAME.bak", the new file is renamed to NAME, and the folder is
+/// flushed. A crash leaves NAME whole, or (between the two renames) no NAME and the previous one as the backup.
+/// Opening removes an unfinished "NAME.tmp", keeps a NAME that is not good aside as "NAME.bad", and then prefers a
+/// good backup to whatever could be read from a damaged NAME. A file that was not good never becomes the backup.
 /// </summary>
 public sealed class AtomicFile
 {
     private bool _fileIsGood;
     private bool _writeFailing;
-    private bool _backupFailing;
 
     public AtomicFile(string path)
     {
@@ -45,8 +45,6 @@ public sealed class AtomicFile
 
     public string DamagedPath => Path + ".bad";
 
-    private string BackupTempPath => BackupPath + ".tmp";
-
     /// <summary>
     /// Reads the file, or its backup when the file is missing, unreadable or not good. <paramref name="read"/>
     /// parses the bytes of one candidate (its path is given for messages). Returns the content to go on with: the
@@ -58,7 +56,6 @@ public sealed class AtomicFile
     {
         _fileIsGood = false;
         RemoveUnfinishedWrite(TempPath);
-        RemoveUnfinishedWrite(BackupTempPath);
 
         byte[]? content = TryRead(Path, out bool exists);
         FileReading<T> file = content == null ? default(FileReading<T>) with { Check = FileCheck.Unusable } : read(content, Path);
@@ -102,8 +99,10 @@ public sealed class AtomicFile
         try
         {
             FileSystem.WriteDurably(TempPath, content);
-            if (_fileIsGood) KeepBackup();
+            // Renames need no room on the disk, so once the new file is written the rest cannot fail for space.
+            if (_fileIsGood && FileSystem.Exists(Path)) FileSystem.Replace(Path, BackupPath);
             FileSystem.Replace(TempPath, Path);
+            FileSystem.FlushFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,25 +115,6 @@ public sealed class AtomicFile
         if (_writeFailing) Log.Info($"{Path} is written again");
         _writeFailing = false;
         return true;
-    }
-
-    // The good file becomes the backup through a copy and a rename, so the backup is always one whole file. When
-    // the copy fails (a nearly full disk) the older backup stays and the write goes on.
-    private void KeepBackup()
-    {
-        try
-        {
-            if (!FileSystem.Exists(Path)) return;
-            FileSystem.WriteDurably(BackupTempPath, FileSystem.ReadAllBytes(Path));
-            FileSystem.Replace(BackupTempPath, BackupPath);
-            _backupFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(BackupTempPath);
-            if (!_backupFailing) Log.Warning($"Cannot update the backup {BackupPath} ({e.Message}); the older backup is kept");
-            _backupFailing = true;
-        }
     }
 
     private static byte[]? TryRead(string path, out bool exists)

@@ -14,11 +14,11 @@ public interface IFileSystem
     /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk before returning.</summary>
     void WriteDurably(string path, byte[] content);
 
-    /// <summary>
-    /// Renames <paramref name="source"/> over <paramref name="destination"/> in one step, so the destination always
-    /// holds one whole file, and makes the rename itself durable.
-    /// </summary>
+    /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step: the destination holds one whole file, old or new.</summary>
     void Replace(string source, string destination);
+
+    /// <summary>Writes the folder's entries to the disk, so the renames done in it survive a power cut.</summary>
+    void FlushFolder(string folder);
 
     /// <summary>Deletes a file; a missing file is not an error.</summary>
     void Delete(string path);
@@ -48,12 +48,9 @@ public sealed class PhysicalFileSystem : IFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    public void Replace(string source, string destination)
-    {
-        File.Move(source, destination, overwrite: true);
-        // The new name lives in the folder; until the folder reaches the disk a power cut can undo the rename.
-        FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(destination))!);
-    }
+    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void FlushFolder(string folder) => FolderFlush.Flush(folder);
 
     public void Delete(string path) => File.Delete(path);
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// Writes a folder's entries (the names of its files) to the disk. On Linux and macOS a rename is only safe from a

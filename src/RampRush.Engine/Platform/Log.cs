@@ -33,6 +33,27 @@ public static class Log
     public static void Warning(ref LogLine message) => Write(LogLevel.Warning, message);
     public static void Error(ref LogLine message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Text from outside (a file, an address) made safe to quote in a line: control, invisible and
+    /// direction-changing characters are shown as their codes, so the line reads as what it holds and cannot move
+    /// the console's cursor; text longer than <paramref name="longest"/> characters is cut with an ellipsis.
+    /// </summary>
+    public static string Quote(ReadOnlySpan<char> text, int longest = 80)
+    {
+        bool cut = text.Length > longest;
+        if (cut) text = text[..longest];
+        var quoted = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            if (char.IsControl(c) || c is >= '\u200B' and <= '\u200F' or >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069' or '\uFEFF')
+                quoted.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                quoted.Append(c);
+        }
+        if (cut) quoted.Append('…');
+        return quoted.ToString();
+    }
+
     /// <summary>Whether a line would go anywhere: the console, the log file or a listener.</summary>
     internal static bool HasReceivers => ToConsole || _file != null || Written != null;
 

@@ -123,13 +123,13 @@ internal sealed class SettingsStoreTable
         {
             if (!readValue(property.Value, out T value))
             {
-                Log.Warning($"{path}: skipped the setting \"{property.Name}\" in \"{name}\": {property.Value.GetRawText()} is not a valid value");
+                Log.Warning($"{path}: skipped the setting \"{Log.Quote(property.Name)}\" in \"{name}\": {Log.Quote(property.Value.GetRawText())} is not a valid value");
                 bad++;
                 continue;
             }
             if (Forget(property.Name))
             {
-                Log.Warning($"{path}: the setting \"{property.Name}\" appears more than once; the one in \"{name}\" is used");
+                Log.Warning($"{path}: the setting \"{Log.Quote(property.Name)}\" appears more than once; the one in \"{name}\" is used");
                 bad++;
             }
             into[property.Name] = value;

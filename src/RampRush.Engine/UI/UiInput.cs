@@ -57,6 +57,13 @@ public static class UiInput
             if (_held.isDestroyed || !_held.gameObject.activeInHierarchy) Release(false);
             else _held.PointerDrag(point);
         }
+        else if (_held == null && Input.GetMouseButtonTap(0))
+        {
+            // Pressed and released within one frame: a click all the same.
+            _held = HitTest(point);
+            _held?.PointerDown(point);
+            if (_held != null) Release(true);
+        }
         if (_held != null && Input.GetMouseButtonUp(0)) Release(HitTest(point) == _held);
 
         while (Scripted.Count > 0)
@@ -90,8 +97,20 @@ public static class UiInput
         held.PointerUp(over);
     }
 
+    /// <summary>
+    /// The pressable widget of that name. When several are on show, the one drawn on top wins (the
+    /// later panel's, as the pointer would find it); a widget with nothing drawn is found by name.
+    /// </summary>
     private static Selectable? FindPressable(string objectName)
     {
+        UiTree.CollectGraphics(DrawList);
+        for (int i = DrawList.Count - 1; i >= 0; i--)
+        {
+            var o = DrawList[i].gameObject;
+            if (o.name != objectName) continue;
+            var s = o.GetComponent<Selectable>();
+            if (s != null && s.interactable && s.isActiveAndEnabled) return s;
+        }
         foreach (var o in World.AllObjects)
         {
             if (o.isDestroyed || o.name != objectName || !o.activeInHierarchy) continue;

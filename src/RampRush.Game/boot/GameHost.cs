@@ -58,7 +58,8 @@ public static class GameHost
     /// <summary>After each frame (and its drawing, in a window): the benchmark's sample.</summary>
     public static void AfterFrame(double frameMilliseconds) => _bench?.Sample(frameMilliseconds);
 
-    public static void ScreenshotTaken() => _script?.ScreenshotTaken();
+    /// <summary>Called by the host once the requested screenshot is written, or with why it could not be.</summary>
+    public static void ScreenshotTaken(string? failure) => _script?.ScreenshotTaken(failure);
 
     /// <summary>Writes what must not be lost.</summary>
     public static void Shutdown()

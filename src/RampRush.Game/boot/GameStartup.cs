@@ -12,6 +12,7 @@ public static class GameStartup
     public static void PrepareContent()
     {
         DataCentre.Load();
+        DisplaySettings.Apply();
         var started = System.Diagnostics.Stopwatch.StartNew();
         SoundBank.RegisterAll();
         Log.Info($"Sounds ready in {started.ElapsedMilliseconds} ms");
@@ -40,6 +41,7 @@ public static class GameStartup
     public static void SaveAll()
     {
         DataCentre.Save();
+        DisplaySettings.RememberFullScreen();
         SettingsStore.Save();
     }
 }

@@ -8,8 +8,8 @@ namespace RampRush.Game.Boot;
 
 /// <summary>
 /// Writes what a person would see and what the game holds as one JSON object: the scene, the time
-/// scale, the active menu panels, the visible texts, active objects per tag, the clips started
-/// since the previous dump and the whole progress record.
+/// scale, the active menu panels, the visible texts, the buttons on show, active objects per tag,
+/// the clips started since the previous dump and the whole progress record.
 /// </summary>
 public static class StateDump
 {
@@ -40,6 +40,7 @@ public static class StateDump
             ["timeScale"] = JsonSerializer.SerializeToNode(Time.timeScale, Options),
             ["panels"] = new JsonArray(MenuManager.ActivePanelNames().Select(p => (JsonNode)p).ToArray()),
             ["texts"] = texts,
+            ["buttons"] = Buttons(graphics),
             ["tags"] = tags,
             ["sounds"] = sounds,
             ["progress"] = Progress(),
@@ -71,6 +72,53 @@ public static class StateDump
         }
         Log.Info($"Dump written to {full}");
         return null;
+    }
+
+    /// <summary>
+    /// Each button on show, in drawing order: its object's name, its caption, whether it can be
+    /// pressed, whether something drawn over it takes the pointer there, and the panel it belongs
+    /// to (the menu panel's class, else the popup or canvas it sits in).
+    /// </summary>
+    private static JsonArray Buttons(List<Graphic> graphics)
+    {
+        var buttons = new JsonArray();
+        var seen = new HashSet<Button>();
+        foreach (var g in graphics)
+        {
+            if (g.GetComponent<Button>() is not { } button || !seen.Add(button)) continue;
+            var centre = button.GetComponent<RectTransform>()?.rect.center ?? Vector2.Zero;
+            bool pressable = button.interactable && button.isActiveAndEnabled;
+            buttons.Add(new JsonObject
+            {
+                ["name"] = button.gameObject.name,
+                ["label"] = Caption(button),
+                ["pressable"] = pressable,
+                ["covered"] = pressable && UiInput.HitTest(centre) != button,
+                ["panel"] = PanelOf(button),
+            });
+        }
+        return buttons;
+    }
+
+    // The caption: its "Label" text, else its largest text (a level card's number).
+    private static string Caption(Button button)
+    {
+        Text? best = null;
+        foreach (var text in button.GetComponentsInChildren<Text>())
+        {
+            if (text.gameObject.name == "Label") return text.text;
+            if (best == null || text.fontSize > best.fontSize) best = text;
+        }
+        return best?.text ?? "";
+    }
+
+    private static string PanelOf(Component widget)
+    {
+        if (widget.GetComponentInParent<IMenuController>() is { } panel) return panel.GetType().Name;
+        if (widget.GetComponentInParent<FocusGroup>() is { } group) return group.gameObject.name;
+        for (var t = widget.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() != null) return t.gameObject.name;
+        return "";
     }
 
     /// <summary>Every public static field of the progress record, by name.</summary>

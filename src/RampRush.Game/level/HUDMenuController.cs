@@ -23,8 +23,14 @@ public sealed class HUDMenuController : IMenuController
     /// <summary>The HUD content hidden while the game is paused; the pause panel shows it again.</summary>
     public static GameObject? PausCanvas;
 
+    /// <summary>How the time budget's countdown reads normally, and in its last seconds.</summary>
+    public static readonly Color32 BudgetColour = new(250, 250, 250);
+    public static readonly Color32 HurryColour = new(255, 80, 70);
+
     /// <summary>The level clock "mm:ss", written by the level run.</summary>
     public Text? TimeLabel;
+    /// <summary>What is left of the level's time budget "mm:ss", written by the level run.</summary>
+    public Text? TimeLeftLabel;
     public Text? LevelNumberLabel;
 
     public bool isTimerRunning = true;
@@ -60,7 +66,7 @@ public sealed class HUDMenuController : IMenuController
         if (isTimerRunning) timer += Time.deltaTime;
         bool focusLost = _hadFocus && !Application.isFocused;
         _hadFocus = Application.isFocused;
-        if ((focusLost || PauseKeyDown()) && CanPause()) OpenPauseMenu();
+        if (focusLost || PauseKeyDown()) OpenPauseMenu();
     }
 
     public override void OnLevelComplete()
@@ -120,9 +126,10 @@ public sealed class HUDMenuController : IMenuController
         Time.timeScale = 1f;
     }
 
-    /// <summary>The pause button: hide the HUD content, then switch to the pause panel.</summary>
+    /// <summary>The pause button, Escape and Start: hide the HUD content, then switch to the pause panel.</summary>
     public void OpenPauseMenu()
     {
+        if (!CanPause()) return;
         Pause();
         if (PauseMenu != null) SwitchNextMenu(PauseMenu);
     }
@@ -132,12 +139,16 @@ public sealed class HUDMenuController : IMenuController
         if (panel != null) SwitchNextMenu(panel);
     }
 
-    // Only from the running HUD: not while paused already, nor once a result panel is on its way.
     private static bool PauseKeyDown() => KeyBindings.Down(DrivingAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.Start);
 
-    private bool CanPause() =>
-        PauseMenu != null
-        && GameObject.FindGameObjectWithTag(PausCanvasTag) != null
-        && !IsInvoking(nameof(ActiveComplete)) && !IsInvoking(nameof(ActiveTimeLevelComplete))
-        && !IsInvoking(nameof(ActiveFail)) && !IsInvoking(nameof(ActiveRevive)) && !IsInvoking(nameof(ActiveWatchVideo));
+    // Only from the running HUD: not while paused already, not under a result or offer panel, nor
+    // once one is on its way.
+    private bool CanPause()
+    {
+        if (PauseMenu == null || !isActiveAndEnabled) return false;
+        if (MenuManager.Instance?.TopStack is { isDestroyed: false } top && top != this) return false;
+        if (GameObject.FindGameObjectWithTag(PausCanvasTag) == null) return false;
+        return !IsInvoking(nameof(ActiveComplete)) && !IsInvoking(nameof(ActiveTimeLevelComplete))
+            && !IsInvoking(nameof(ActiveFail)) && !IsInvoking(nameof(ActiveRevive)) && !IsInvoking(nameof(ActiveWatchVideo));
+    }
 }

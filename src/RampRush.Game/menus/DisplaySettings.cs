@@ -52,11 +52,18 @@ public static class DisplaySettings
         }
     }
 
+    /// <summary>Whether the frame counter shows; read from the store by <see cref="Apply"/>, so the counter can ask every frame.</summary>
     public static bool ShowFps
     {
-        get => SettingsStore.GetInt(ShowFpsKey) == 1;
-        set => SettingsStore.SetInt(ShowFpsKey, value ? 1 : 0);
+        get => _showFps;
+        set
+        {
+            SettingsStore.SetInt(ShowFpsKey, value ? 1 : 0);
+            _showFps = value;
+        }
     }
+
+    private static bool _showFps;
 
     /// <summary>The next cap after the current one, round to none again.</summary>
     public static int NextFrameCap() => FrameCaps[(Array.IndexOf(FrameCaps, FrameCap) + 1) % FrameCaps.Length];
@@ -67,6 +74,7 @@ public static class DisplaySettings
         Screen.fullScreen = Fullscreen;
         Screen.vSync = VSync;
         Screen.targetFrameRate = FrameCap;
+        _showFps = SettingsStore.GetInt(ShowFpsKey) == 1;
     }
 
     /// <summary>Keeps a full-screen switch made with F11 for the next start.</summary>

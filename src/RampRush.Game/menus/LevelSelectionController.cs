@@ -41,6 +41,9 @@ public sealed class LevelSelectionController : IMenuController
     /// <summary>The garage panel a chosen level leads on to.</summary>
     public IMenuController? garage;
 
+    /// <summary>The page's keyboard group: its first focus goes to the furthest open level.</summary>
+    public FocusGroup? focusGroup;
+
     /// <summary>Half the width of the strip's window: a focused card further out than this brings the strip along.</summary>
     public float viewHalfWidth = 520f;
     /// <summary>Where the strip may go: from showing the last card to showing the first.</summary>
@@ -60,12 +63,14 @@ public sealed class LevelSelectionController : IMenuController
                 if (environmentTitle != null) environmentTitle.text = "DESERT CANYON";
                 EnvironmentMode_01?.SetActive(true);
                 RefreshLocks(LevelsMode_01, LocksMode_01, DataCentre.LevelsMode_01);
+                FocusFurthestOpen(LevelsMode_01);
                 PlaceStrip(DataCentre.ContainerPos1);
                 break;
             case 2:
                 if (environmentTitle != null) environmentTitle.text = "NIGHT CITY";
                 EnvironmentMode_02?.SetActive(true);
                 RefreshLocks(LevelsMode_02, LocksMode_02, DataCentre.LevelsMode_02);
+                FocusFurthestOpen(LevelsMode_02);
                 PlaceStrip(DataCentre.ContainerPos2);
                 break;
         }
@@ -110,6 +115,17 @@ public sealed class LevelSelectionController : IMenuController
             bool open = unlocked[i] == 1;
             if (i < locks.Length) locks[i].SetActive(!open);
             buttons[i].interactable = open;
+        }
+    }
+
+    private void FocusFurthestOpen(Button[] buttons)
+    {
+        if (focusGroup == null) return;
+        for (int i = buttons.Length - 1; i >= 0; i--)
+        {
+            if (!buttons[i].interactable) continue;
+            focusGroup.firstSelected = buttons[i];
+            return;
         }
     }
 

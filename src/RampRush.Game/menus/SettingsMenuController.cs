@@ -13,9 +13,6 @@ namespace RampRush.Game.Menus;
 /// </summary>
 public sealed class SettingsMenuController : Component
 {
-    /// <summary>Where the chosen kind of driving controls is kept: 0 on-screen arrows, 1 on-screen wheel, 2 keyboard and gamepad only.</summary>
-    public const string CarControlKey = "CarControl";
-
     public Slider? musicScrollbar;
     public Slider? soundScrollbar;
 
@@ -91,7 +88,7 @@ public sealed class SettingsMenuController : Component
     /// <summary>Chooses the kind of driving controls (the button's own index).</summary>
     public void busControll(int index)
     {
-        SettingsStore.SetInt(CarControlKey, index);
+        SettingsStore.SetInt(CarControlsHUD.CarControlKey, index);
         MenuSound.Click();
         ShowControls();
     }
@@ -185,7 +182,7 @@ public sealed class SettingsMenuController : Component
 
     private void ShowControls()
     {
-        int chosen = SettingsStore.GetInt(CarControlKey);
+        int chosen = SettingsStore.GetInt(CarControlsHUD.CarControlKey);
         for (int i = 0; i < controlButtons.Length; i++)
             if (controlButtons[i] is { } image) image.color = i == chosen ? chosenColor : otherColor;
     }

@@ -36,6 +36,9 @@ public sealed partial class Game_Manager : Component
     public InventoryGlobalPrefs? inventoryItemList;
     public InventoryCar? inventoryItemCar;
     public RaceMenuPages? canvas_MainMenu;
+
+    /// <summary>A stunt level's race, set up in memory by the level; none for a race of the race menus, which reads the stored choice.</summary>
+    public RaceFlow.StuntRace? stuntRace;
     public MenuEventSystem? eventSystem;
     public MenuInputModule? inputModule;
     /// <summary>The control selected first on the arcade result page.</summary>
@@ -66,7 +69,8 @@ public sealed partial class Game_Manager : Component
     protected override void Awake()
     {
         hudmenuController ??= GameObject.FindObjectOfType<HUDMenuController>();
-        SettingsStore.SetInt(RaceKeys.WeAreOnTrack, 1);
+        // Only a race of the race menus sends the player back to their return page.
+        if (stuntRace == null) SettingsStore.SetInt(RaceKeys.WeAreOnTrack, 1);
         ActivateCarPaths(SettingsStore.GetInt(RaceKeys.EnvID));
         if (ShowsRaceMenu) canvas_MainMenu!.GoToPage(PageGetReady);
 
@@ -139,7 +143,7 @@ public sealed partial class Game_Manager : Component
         _finished = true;
         if (inputModule != null) inputModule.submitButton = MenuInputModule.Submit;
         canvasMobileInputs?.SetActive(false);
-        if (SettingsStore.GetString(RaceKeys.Which_GameMode) == RaceKeys.Arcade)
+        if (Mode == RaceKeys.Arcade)
         {
             hudmenuController?.OnLevelComplete();
             StartCoroutine(WinProcessARcade());

@@ -73,22 +73,10 @@ public sealed class PauseMenuController : IMenuController
     /// A new run: the level scene for environments 1 and 2, the free-roam scene for environment 3.
     /// A run started outside the menus (no environment chosen) restarts the scene it is in.
     /// </summary>
-    public void Restart()
-    {
-        switch (DataCentre.EnvID)
-        {
-            case 1 or 2: RunExits.Restart(SceneList.TrackIndex); break;
-            case 3: RunExits.Restart(SceneList.FreeRoamIndex); break;
-            default: RunExits.Restart(); break;
-        }
-    }
+    public void Restart() => RunExits.Restart();
 
-    public void Home()
-    {
-        RunExits.Home();
-        var ads = AdManager.Instance;
-        if (ads != null && ads.ShowAdsForTimeCheck()) ads.ShowSequence(4);
-    }
+    /// <summary>Back to the main menu, with an advert when adverts are due.</summary>
+    public void Home() => RunExits.Home();
 
     private void SetDrivingControls(bool shown)
     {

@@ -31,12 +31,16 @@ public static class MenuSystemBuilder
         var root = UiFactory.Canvas(ObjectName, CanvasSortingOrder);
         var manager = root.AddComponent<MenuManager>();
         manager.LoadingScreen = BuildLoadingScreen(root.transform);
-        // Panels that open over the current one instead of replacing it. The pause panel keeps the
-        // HUD enabled underneath, so its run timer is not restarted by a pause.
-        manager.SubMenus = [typeof(PauseMenuController)];
+        // Panels that open over the current one instead of replacing it. The pause panel and the two
+        // offers to carry on keep the HUD enabled underneath, so its run timer is not restarted when
+        // the run goes on.
+        manager.SubMenus = [typeof(PauseMenuController), typeof(RevivePanelScript), typeof(FreeTimeController)];
 
         var focus = root.AddComponent<MenuFocus>();
         focus.ring = BuildFocusRing(root.transform);
+        var fps = root.AddComponent<FpsCounter>();
+        fps.label = UiFactory.Label(root.transform, "FpsCounter", "", UiTheme.SmallSize, UiFactory.BottomLeft, new Vector2(12f, -8f), new Vector2(160f, 32f), TextAnchor.MiddleLeft, UiTheme.Gold);
+        fps.label.gameObject.SetActive(false);
         GameServicesBuilder.Build();
     }
 

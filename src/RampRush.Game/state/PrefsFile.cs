@@ -98,7 +98,7 @@ public static class PrefsFile
             string text = PrefsValueCodec.Format(stored);
             string wanted = PrefsValueCodec.TypeNameOf(defaultValue);
             if (PrefsValueCodec.TryParse(wanted, text, out object? converted, out _) && converted is T convertedValue) return convertedValue;
-            Log.Warning($"The save key \"{key}\" holds the {PrefsValueCodec.TypeNameOf(stored)} \"{text}\", not a {wanted}; the default {PrefsValueCodec.Format(defaultValue)} replaces it");
+            Log.Warning($"The save key \"{Log.Quote(key)}\" holds the {PrefsValueCodec.TypeNameOf(stored)} \"{Log.Quote(text)}\", not a {wanted}; the default {PrefsValueCodec.Format(defaultValue)} replaces it");
         }
         Set(key, defaultValue);
         return defaultValue;

@@ -5,7 +5,7 @@ namespace RampRush.Tests.Floors;
 /// <summary>
 /// The folders of the game project keep to the floors its README lays out: every use of a game
 /// namespace (a using line or a qualified name) points to the file's own folder or one on a lower
-/// floor, and every namespace is its folder's path.
+/// floor, and every namespace of the game and the runtime is its folder's path.
 /// </summary>
 public sealed partial class FloorTests
 {
@@ -35,17 +35,25 @@ public sealed partial class FloorTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    [Fact]
-    public void Every_namespace_is_its_folders_path()
+    [Theory]
+    [InlineData("RampRush.Game")]
+    [InlineData("RampRush.Engine")]
+    public void Every_namespace_is_its_folders_path(string project)
     {
+        string projectRoot = Path.Combine(RepositoryRoot(), "src", project);
         var faults = new List<string>();
-        foreach (var (file, _) in SourceFiles())
+        foreach (var file in Directory.GetFiles(projectRoot, "*.cs", SearchOption.AllDirectories))
         {
-            var match = NamespaceLine().Match(File.ReadAllText(file));
-            var folders = Path.GetDirectoryName(Path.GetRelativePath(GameRoot, file))!.Split(Path.DirectorySeparatorChar);
-            string expected = "RampRush.Game." + string.Join('.', folders);
+            string relative = Path.GetRelativePath(projectRoot, file);
+            if (relative.StartsWith("bin" + Path.DirectorySeparatorChar) || relative.StartsWith("obj" + Path.DirectorySeparatorChar)) continue;
+            string source = File.ReadAllText(file);
+            var match = NamespaceLine().Match(source);
+            // A project-wide file of global usings declares nothing.
+            if (!match.Success && GlobalUsingsOnly().IsMatch(source)) continue;
+            string folders = Path.GetDirectoryName(relative)!.Replace(Path.DirectorySeparatorChar, '.');
+            string expected = folders.Length == 0 ? project : project + "." + folders;
             if (!match.Success || !string.Equals(match.Groups[1].Value, expected, StringComparison.OrdinalIgnoreCase))
-                faults.Add($"{Relative(file)}: namespace {(match.Success ? match.Groups[1].Value : "(none)")}, folder {expected}");
+                faults.Add($"{project}/{relative}: namespace {(match.Success ? match.Groups[1].Value : "(none)")}, folder {expected}");
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
@@ -117,6 +125,9 @@ public sealed partial class FloorTests
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"\A(\s*(//[^\n]*|global using [\w.]+;))*\s*\z")]
+    private static partial Regex GlobalUsingsOnly();
 
     [GeneratedRegex(@"\bRampRush\.Game\.([A-Za-z]+)")]
     private static partial Regex GameNamespace();

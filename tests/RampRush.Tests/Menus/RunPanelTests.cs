@@ -43,6 +43,7 @@ public sealed class RunPanelTests : IDisposable
 
     private void StartIn(string scene)
     {
+        if (scene != "MainMenu") DataCentre.EnvID = scene == "FreeRoam" ? 3 : 1;
         SceneManager.LoadScene(scene);
         MenuRig.Step(2);
     }
@@ -88,15 +89,12 @@ public sealed class RunPanelTests : IDisposable
         Open(panel);
         LoadingScript.Loading_Index = 2;
 
-        ClickAndLoad(ButtonOf(panel, "Restart"));
+        ClickAndLoad("Restart");
 
         Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(0, LoadingScript.Loading_Index);
         Assert.Equal(1f, Time.timeScale);
     }
-
-    /// <summary>The pause panel's buttons are named after their operations; the result panels' keep their older names.</summary>
-    private static string ButtonOf(string panel, string operation) => panel == "pause" ? operation : operation + "Button";
 
     [Theory]
     [InlineData("fail")]
@@ -109,7 +107,7 @@ public sealed class RunPanelTests : IDisposable
         Open(panel);
 
         int builds = _builds;
-        UiInput.ScriptClick(ButtonOf(panel, "Home"));
+        UiInput.ScriptClick("Home");
         MenuRig.Step();
         int frames = MenuRig.StepUntil(() => !MenuManager.Instance!.LoadingScreen!.gameObject.activeSelf);
 
@@ -121,28 +119,46 @@ public sealed class RunPanelTests : IDisposable
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
     }
 
+    /// <summary>
+    /// Next goes back to the environment's level list, or after its last level to the environment
+    /// list; the selection panels then come without their back button.
+    /// </summary>
     [Theory]
-    [InlineData(5, 6)]
-    [InlineData(29, 29)]
-    public void Next_saves_and_plays_the_following_level_and_the_last_level_again(int level, int expectedLevel)
+    [InlineData(1, 5, "LevelSelectionController")]
+    [InlineData(2, 22, "LevelSelectionController")]
+    [InlineData(1, 29, "EvirementSelection")]
+    [InlineData(2, 29, "EvirementSelection")]
+    public void Next_returns_to_the_level_list_or_after_the_last_level_to_the_environments(int environment, int level, string panel)
     {
         DataCentre.CurrentLevel = level;
         StartIn("Track_01_CactusCounty");
+        DataCentre.EnvID = environment;
         Open("complete");
 
         ClickAndLoad("NextButton");
+        MenuRig.StepUntil(() => MenuManager.ActivePanelNames().Contains(panel));
 
-        Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
-        Assert.Equal((expectedLevel + 1).ToString(), Run.Hud.LevelNumberLabel!.text);
-        _folder.Restart();
-        DataCentre.Load();
-        Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.Contains(panel, MenuManager.ActivePanelNames());
+        Assert.Equal(level, DataCentre.CurrentLevel);
+        Assert.True(DataCentre.backButtonDisable);
+    }
+
+    [Fact]
+    public void Restart_outside_the_three_environments_restarts_the_scene_it_is_in()
+    {
+        StartIn("FreeRoam");
+        Open("fail");
+        DataCentre.EnvID = 0;
+
+        ClickAndLoad("Restart");
+
+        Assert.Equal("FreeRoam", SceneManager.GetActiveScene().name);
     }
 
     /// <summary>Declining the revive or the extra time leads to the level-failed panel; the revive first lets time run again.</summary>
     [Theory]
-    [InlineData("revive", "CancelButton", 1f)]
+    [InlineData("revive", "CancelBtn", 1f)]
     [InlineData("time up", "SkipButton", 0f)]
     public void Declining_an_offer_leads_to_the_level_failed_panel(string offer, string button, float timeScaleAfter)
     {

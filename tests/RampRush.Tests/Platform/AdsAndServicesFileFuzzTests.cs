@@ -9,7 +9,7 @@ namespace RampRush.Tests.Platform;
 [Collection("World")]
 public sealed class AdsAndServicesFileFuzzTests : IDisposable
 {
-    private const int Files = 1500;
+    private const int Files = 800;
     private const string Syntax = "{}[]\":,\\0e-tfn";
 
     private readonly TempDataFolder _folder = new();

@@ -14,8 +14,13 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>Nothing can be created in the folder.</summary>
     public bool ReadOnly { get; set; }
 
-    /// <summary>The process dies after the temporary file is written and before it is renamed.</summary>
+    /// <summary>The process dies after the temporary file is written and before anything is renamed.</summary>
     public bool CrashBeforeRename { get; set; }
+
+    /// <summary>The process dies after the old file became the backup and before the new one is renamed in.</summary>
+    public bool CrashBetweenRenames { get; set; }
+
+    private int _renames;
 
     /// <summary>Reading these paths fails.</summary>
     public HashSet<string> Unreadable { get; } = [];
@@ -41,10 +46,13 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public void Replace(string source, string destination)
     {
-        if (CrashBeforeRename) throw new SimulatedCrash();
+        if (CrashBeforeRename || (CrashBetweenRenames && _renames == 1)) throw new SimulatedCrash();
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
         _disk.Replace(source, destination);
+        _renames++;
     }
+
+    public void FlushFolder(string folder) => _disk.FlushFolder(folder);
 
     public void Delete(string path)
     {

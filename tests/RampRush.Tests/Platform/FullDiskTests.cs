@@ -63,6 +63,33 @@ public sealed class FullDiskTests : IDisposable
         Assert.Empty(Data.Warnings);
     }
 
+    [Fact]
+    public void A_read_only_folder_leaves_every_file_as_it_was_and_each_says_so_once()
+    {
+        DataCentre.Coins = 1200;
+        DataCentre.Save();
+        SettingsStore.SetInt("Sound", 1);
+        byte[] save = File.ReadAllBytes(SavePath);
+        byte[] settings = File.ReadAllBytes(Data.FileIn(SettingsStore.FileName));
+        AtomicFile.FileSystem = new FaultyFileSystem { ReadOnly = true };
+        Log.OpenFile(Data.Path);
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            DataCentre.Coins = frame;
+            DataCentre.Save();
+            SettingsStore.SetInt("Sound", frame);
+            Log.Info($"frame {frame}");
+        }
+
+        Assert.Equal(save, File.ReadAllBytes(SavePath));
+        Assert.Equal(settings, File.ReadAllBytes(Data.FileIn(SettingsStore.FileName)));
+        Assert.Equal(1, Failures(PrefsFile.FileName));
+        Assert.Equal(1, Failures(SettingsStore.FileName));
+        Assert.Single(Data.Warnings, text => text.StartsWith("Cannot open the log file", StringComparison.Ordinal));
+        Assert.False(File.Exists(Data.FileIn(Log.FileName)));
+    }
+
     private int Failures(string fileName) =>
         Data.Warnings.Count(text => text.StartsWith($"Opening {Data.FileIn(fileName)} for writing failed", StringComparison.Ordinal));
 }

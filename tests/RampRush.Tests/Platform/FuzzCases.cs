@@ -4,7 +4,7 @@ namespace RampRush.Tests.Platform;
 
 /// <summary>
 /// How many cases the fuzz tests run: a few thousand in the suite, or as many as RAMPRUSH_FUZZ asks for
-/// (RAMPRUSH_FUZZ=1000000 dotnet test --filter Fuzz), so a long hunt needs no other tool.
+/// (RAMPRUSH_FUZZ=1000000 dotnet test --filter "FullyQualifiedName~Fuzz|FullyQualifiedName~CutAndFlip"), so a long hunt needs no other tool.
 /// </summary>
 internal static class FuzzCases
 {

@@ -22,5 +22,9 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public void Delete(string path) => _files.Remove(path);
 
+    public void FlushFolder(string folder)
+    {
+    }
+
     public Stream CreateLog(string path) => Stream.Null;
 }

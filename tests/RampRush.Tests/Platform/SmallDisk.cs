@@ -41,6 +41,8 @@ public sealed class SmallDisk : IFileSystem
 
     public void Delete(string path) => _disk.Delete(path);
 
+    public void FlushFolder(string folder) => _disk.FlushFolder(folder);
+
     public Stream CreateLog(string path) => new LimitedStream(_disk.CreateLog(path), this, path);
 
     private static IOException Full(string path) => new($"No space left on device : '{path}'");

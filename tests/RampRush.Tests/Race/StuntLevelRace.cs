@@ -31,9 +31,10 @@ internal sealed class StuntLevelRace : IDisposable
         Engine.Runtime.Reset();
         Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(11);
+        // One draw of opponents before the level's own, so the seeded races stay the ones these tests were written against.
+        RaceFlow.PrepareStuntLevel();
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;
-        RaceFlow.PrepareStuntLevel();
         beforeLoad?.Invoke();
         SceneManager.SetBuildList([(SceneList.Track, () => Build(environment, autopilot))]);
         SceneManager.LoadScene(SceneList.Track);

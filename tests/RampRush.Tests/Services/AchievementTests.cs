@@ -148,6 +148,7 @@ public sealed class AchievementTests : IDisposable
 
         Assert.True(ServicesRig.IsUnlocked(1));
         Assert.True(_rig.Logged("Score post Success"));
+        Assert.True(DataCentre.Score > 0);
         Assert.Equal(DataCentre.Score, ServicesRig.Client.Player!.BestScore);
     }
 

@@ -30,6 +30,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     private static readonly (string File, string Named, int A, int B)[] DamagedCases =
     [
         ("A : 1 : System.Int32 ; broken ; B : 2 : System.Int32\n", "\"broken\"", 1, 2),
+        ("A : 1 : System.Int32 ; \u001b[2Jgone ; B : 2 : System.Int32\n", "\"\\u001B[2Jgone\"", 1, 2),
         ("A : 1 : System.Int32 ;  ; B : 2 : System.Int32\n", "entry 1", 1, 2),
         ("A : 1 : System.Int32 ; B : 2\n", "\"B : 2\"", 1, -1),
         ("A : 1 : System.Int32\n", "lacks 1 of the 2 saved keys (\"B\"", 1, -1),
@@ -70,6 +71,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Equal(30, PrefsFile.GetInt("B", -1));
         Assert.Contains(_folder.Lines, line => line.Text.Contains(named, StringComparison.Ordinal));
         Assert.Contains(_folder.Warnings, text => text.Contains("is damaged; using the backup", StringComparison.Ordinal));
+        Assert.DoesNotContain(_folder.Lines, line => line.Text.Any(char.IsControl));
         Assert.Equal(file, File.ReadAllText(SavePath + ".bad"));
 
         // Two more sessions: the damaged file never becomes the backup, and nothing of the backup is lost.
@@ -181,6 +183,17 @@ public sealed class DamagedSaveFileTests : IDisposable
         File.WriteAllText(SavePath, "B : 2 : System.Int32 ; A : 1 : System.Int32\n");
 
         Assert.Equal(1, PrefsFile.GetInt("A", -1));
+        Assert.Empty(_folder.Warnings);
+        Assert.False(File.Exists(SavePath + ".bad"));
+    }
+
+    [Fact]
+    public void A_checked_file_from_a_build_that_saved_other_keys_is_good()
+    {
+        File.WriteAllBytes(SavePath, PrefsFileFormat.Write([KeyValuePair.Create<string, object>("A", 1), KeyValuePair.Create<string, object>("Later", 2)]));
+
+        Assert.Equal(1, PrefsFile.GetInt("A", -1));
+        Assert.Equal(-1, PrefsFile.GetInt("B", -1));
         Assert.Empty(_folder.Warnings);
         Assert.False(File.Exists(SavePath + ".bad"));
     }

@@ -38,6 +38,8 @@ public sealed class DataCentreTests : IDisposable
         Array("UnlockEnvironment", 3, "System.Boolean");
         foreach (string tag in new[] { "LevelsMode_01", "LevelsMode_02", "LevelsStar_01", "LevelsStar_02" }) Array(tag, 30, "System.Int32");
         Array("DailyRewardArray", 8, "System.Int32");
+        Array("LevelsBestTime_01", 30, "System.Single");
+        Array("LevelsBestTime_02", 30, "System.Single");
         foreach (string line in new[] { "SPEED", "ACCEL", "BRAKES", "NITRO", "HAND" })
         {
             Array($"Car_{line}_ORIGNAL", 10, "System.Int32");
@@ -118,6 +120,31 @@ public sealed class DataCentreTests : IDisposable
 
         Assert.Equal([0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.57f, 0.57f, 0.58f, 0.58f, 0.59f], DataCentre.Car_SPEED);
         Assert.Equal(55, DataCentre.Coins);
+    }
+
+    [Theory]
+    [InlineData("CurrentLevel", 99, 29)]
+    [InlineData("CurrentLevel", int.MaxValue, 29)]
+    [InlineData("CurrentLevel", -5, 0)]
+    [InlineData("SelectedVehicle", 10, 9)]
+    [InlineData("CurrentVehicleinSelection", int.MinValue, 0)]
+    public void A_saved_level_or_car_index_out_of_range_is_brought_into_range_once(string key, int saved, int kept)
+    {
+        File.WriteAllText(SavePath, $"{key} : {saved} : System.Int32\n");
+
+        DataCentre.Load();
+        DataCentre.Load();
+
+        int loaded = key switch
+        {
+            "CurrentLevel" => DataCentre.CurrentLevel,
+            "SelectedVehicle" => DataCentre.SelectedVehicle,
+            _ => DataCentre.CurrentVehicleinSelection,
+        };
+        Assert.Equal(kept, loaded);
+        Assert.Single(_folder.Warnings, text => text.StartsWith($"The saved {key} {saved} is outside", StringComparison.Ordinal));
+        DataCentre.Save();
+        Assert.Contains($"{key} : {kept} : System.Int32", File.ReadAllLines(SavePath)[0].Split(" ; "));
     }
 
     [Fact]

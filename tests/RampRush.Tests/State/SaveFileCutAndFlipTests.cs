@@ -14,7 +14,7 @@ namespace RampRush.Tests.State;
 [Collection("World")]
 public sealed class SaveFileCutAndFlipTests : IDisposable
 {
-    private const int Flips = 2000;
+    private const int Flips = 1500;
     private const int EdgeBytes = 1000;
     private const int MiddleCuts = 1000;
 

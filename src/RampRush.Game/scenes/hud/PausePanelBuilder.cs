@@ -12,14 +12,9 @@ internal static class PausePanelBuilder
 
     public static PauseMenuController Build(Transform canvas)
     {
-        var pause = RunPanelsBuilder.Page<PauseMenuController>(canvas, "PauseMenu", "PAUSED", out var window, WindowSize);
-        pause.LevelTimeText = RunPanelsBuilder.TimeRow(window);
-        window.Find("TimeRow")!.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -75f);
-
-        var totals = TotalsRow.Build(window, UiFactory.Center, new Vector2(0f, 20f));
-        pause.TotalCoinsText = totals.Coins;
-        pause.TotalScoreText = totals.Score;
-        pause.TotalStarsText = totals.Stars;
+        var pause = ResultWidgets.Page<PauseMenuController>(canvas, "PauseMenu", "PAUSED", WindowSize, out var window);
+        pause.LevelTimeText = ResultWidgets.Stat(window, "TimeRow", "TIME", 0f, 110f, 460f);
+        (pause.TotalCoinsText, pause.TotalScoreText, pause.TotalStarsText) = ResultWidgets.Totals(window, 200f);
 
         var buttons = UiFactory.ButtonRow(window, 36f, ButtonSize, 24f,
             ("Home", "HOME", UiTheme.Muted, pause.Home),

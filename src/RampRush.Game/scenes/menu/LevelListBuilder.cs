@@ -29,6 +29,7 @@ internal static class LevelListBuilder
     {
         var panel = MenuPages.Page<LevelSelectionController>(canvas, "LevelSelection", new Color32(24, 30, 66), new Color32(10, 10, 26));
         var t = panel.transform;
+        panel.focusGroup = panel.GetComponent<FocusGroup>();
         panel.environmentTitle = MenuPages.Heading(t, "LEVELS");
         var (back, greyed) = MenuPages.BackButtons(t, panel.Back);
         panel.backButtonEnabled = back;

@@ -20,7 +20,6 @@ public static class RaceSetup
     public static Game_Manager AddToLevel(HudRefs hud, Action<GameObject> rigPlayerCar)
     {
         // Every entry into a level (the menus, a restart, the development start) is a fresh arcade race.
-        RaceFlow.PrepareStuntLevel();
         var go = new GameObject(ManagerName);
         var countdown = go.AddComponent<Countdown>();
         countdown.display = Countdown.BuildDisplay(hud.Content.transform);
@@ -30,6 +29,7 @@ public static class RaceSetup
         lapCounter.positionOfTexts[0] = position.OutOf;
 
         var manager = go.AddComponent<Game_Manager>();
+        manager.stuntRace = RaceFlow.PrepareStuntLevel();
         manager.countdown = countdown;
         manager.lapcounter = lapCounter;
         manager.inventoryItemCar = RaceInventory.EveryModel();
