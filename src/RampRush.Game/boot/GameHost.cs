@@ -60,8 +60,12 @@ public static class GameHost
         if (_script?.Error is { } error) Log.Error(error);
     }
 
-    /// <summary>After each frame (and its drawing, in a window): the benchmark's sample.</summary>
-    public static void AfterFrame(double frameMilliseconds) => _bench?.Sample(frameMilliseconds);
+    /// <summary>After each frame (and its drawing, in a window): the benchmark's sample, with what the frame drew.</summary>
+    public static void AfterFrame(double frameMilliseconds, int drawCalls = 0, int triangles = 0) =>
+        _bench?.Sample(frameMilliseconds, drawCalls, triangles);
+
+    /// <summary>In a window, once the first frame has been shown.</summary>
+    public static void FirstFrameShown() => _bench?.FirstFrameShown();
 
     public static void ScreenshotTaken() => _script?.ScreenshotTaken();
 
