@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using RampRush.Engine;
 using RampRush.Tests.Vehicles;
 
 namespace RampRush.Benchmarks;

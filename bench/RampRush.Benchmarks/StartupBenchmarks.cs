@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using RampRush.Engine;
 using RampRush.Game.Audio.Synthesis;
 using RampRush.Game.Content;
 using RampRush.Tests.Vehicles;

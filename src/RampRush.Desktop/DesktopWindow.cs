@@ -1,11 +1,11 @@
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop;
 
 /// <summary>
-/// The game window: resizable, 1280×720 to start, synchronised to the display unless frames are
-/// being measured, and antialiased (4× multisampling) on a graphics card; a software renderer gets
+/// The game window: resizable, 1280×720 to start, synchronised to the display while the game's
+/// setting <see cref="Screen.vSync"/> asks for it and capped at <see cref="Screen.targetFrameRate"/>
+/// (neither while frames are being measured), and antialiased (4× multisampling) on a graphics card; a software renderer gets
 /// no multisampling, which there would more than double the cost of a frame. F11 (or the game
 /// setting <see cref="Screen.fullScreen"/>) switches borderless full screen. Escape belongs to the
 /// game; only the close button closes.
@@ -14,13 +14,18 @@ public sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Ramp Rush";
 
+    private readonly bool _unthrottled;
     private bool _fullScreen;
+    private bool _vSync;
+    private int _frameCap;
 
     public DesktopWindow(bool unthrottled)
     {
+        _unthrottled = unthrottled;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (!unthrottled) flags |= ConfigFlags.VSyncHint;
+        _vSync = !unthrottled && Screen.vSync;
+        if (_vSync) flags |= ConfigFlags.VSyncHint;
         // Multisampling is chosen with the window, before the renderer can be asked; so the window opens
         // hidden without it and, on a graphics card, is opened again with it before anyone sees it.
         Open(flags | ConfigFlags.HiddenWindow);
@@ -37,6 +42,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _fullScreen = Screen.fullScreen;
         if (_fullScreen) Raylib.ToggleBorderlessWindowed();
+        _frameCap = unthrottled ? 0 : Screen.targetFrameRate;
+        Raylib.SetTargetFPS(_frameCap);
     }
 
     private static void Open(ConfigFlags flags)
@@ -51,13 +58,27 @@ public sealed class DesktopWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Follows F11 and the game's full-screen flag; once per frame before input is sampled.</summary>
+    /// <summary>Follows F11 and the game's full-screen, vertical-sync and frame-cap settings; once per frame before input is sampled.</summary>
     public void UpdateFullScreen()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
-        if (Screen.fullScreen == _fullScreen) return;
-        _fullScreen = Screen.fullScreen;
-        Raylib.ToggleBorderlessWindowed();
+        if (Screen.fullScreen != _fullScreen)
+        {
+            _fullScreen = Screen.fullScreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (_unthrottled) return;
+        if (Screen.vSync != _vSync)
+        {
+            _vSync = Screen.vSync;
+            if (_vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (Screen.targetFrameRate != _frameCap)
+        {
+            _frameCap = Screen.targetFrameRate;
+            Raylib.SetTargetFPS(_frameCap);
+        }
     }
 
     public void Dispose() => Raylib.CloseWindow();

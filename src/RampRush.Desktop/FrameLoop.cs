@@ -3,7 +3,6 @@ using RampRush.Desktop.Controls;
 using RampRush.Desktop.Drawing;
 using RampRush.Desktop.Sound;
 using RampRush.Desktop.Ui;
-using RampRush.Engine;
 using RampRush.Game.Boot;
 using Raylib_cs;
 
@@ -41,8 +40,8 @@ public sealed class FrameLoop
             _window.UpdateFullScreen();
             Screen.SetSize(_window.Width, _window.Height);
             input.Sample();
+            // A quit read here ends the loop after this frame, so what the script queued with it still happens.
             GameHost.BeforeFrame(dt);
-            if (GameHost.QuitRequested) break;
             Runtime.Step(dt);
             audio.Update();
 

@@ -1,5 +1,4 @@
 using RampRush.Desktop;
-using RampRush.Engine;
 using RampRush.Game.Boot;
 
 GameOptions options;

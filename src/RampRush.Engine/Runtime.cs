@@ -1,3 +1,13 @@
+using RampRush.Engine.Audio;
+using RampRush.Engine.Controls;
+using RampRush.Engine.Platform;
+using RampRush.Engine.Rendering;
+using RampRush.Engine.Scenes;
+using RampRush.Engine.Scheduling;
+using RampRush.Engine.Simulation;
+using RampRush.Engine.Timing;
+using RampRush.Engine.UI;
+
 namespace RampRush.Engine;
 
 /// <summary>
@@ -90,6 +100,7 @@ public static class Runtime
         UiInput.Reset();
         AudioSystem.Reset();
         Input.Clear();
+        Input.captured = false;
         Time.Reset();
         RenderSettings.Reset();
         Application.ResetForTests();

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using PadButton = RampRush.Engine.GamepadButton;
+using GamepadButton = Raylib_cs.GamepadButton;
+using PadButton = RampRush.Engine.Controls.GamepadButton;
 
 namespace RampRush.Desktop.Controls;
 

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Controls;

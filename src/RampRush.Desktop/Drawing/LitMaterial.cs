@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using RampRush.Engine;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
 
@@ -29,7 +28,7 @@ public sealed class MeshCache : IDisposable
     private int _frame;
 
     /// <summary>The uploaded pieces of <paramref name="mesh"/>; false for an empty mesh.</summary>
-    public bool TryGet(RampRush.Engine.Mesh mesh, out GpuPiece[] pieces)
+    public bool TryGet(RampRush.Engine.Rendering.Mesh mesh, out GpuPiece[] pieces)
     {
         if (mesh.Positions.Length == 0)
         {
@@ -44,7 +43,7 @@ public sealed class MeshCache : IDisposable
     }
 
     /// <summary>The uploaded copy of a mesh too small to be split (the sky box, the shadow disc).</summary>
-    public bool TryGetWhole(RampRush.Engine.Mesh mesh, out RlMesh uploaded)
+    public bool TryGetWhole(RampRush.Engine.Rendering.Mesh mesh, out RlMesh uploaded)
     {
         if (!TryGet(mesh, out GpuPiece[] pieces))
         {
@@ -71,7 +70,7 @@ public sealed class MeshCache : IDisposable
         }
     }
 
-    private static GpuPiece[] Upload(RampRush.Engine.Mesh source)
+    private static GpuPiece[] Upload(RampRush.Engine.Rendering.Mesh source)
     {
         var split = MeshPieces.Split(source);
         var pieces = new GpuPiece[split.Length];
@@ -83,7 +82,7 @@ public sealed class MeshCache : IDisposable
         return pieces;
     }
 
-    private static unsafe RlMesh Upload(RampRush.Engine.Mesh source, int[] triangleStarts)
+    private static unsafe RlMesh Upload(RampRush.Engine.Rendering.Mesh source, int[] triangleStarts)
     {
         int count = triangleStarts.Length * 3;
         var mesh = new RlMesh(count, triangleStarts.Length);

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 
 namespace RampRush.Desktop.Drawing;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using RampRush.Engine;
 
 namespace RampRush.Desktop.Drawing;
 
@@ -41,7 +40,7 @@ public sealed class SceneDrawables
     // (FindObjectsOfType) build a new array on every call, which a per-frame walk cannot afford.
     private static List<GameObject> RuntimeObjectList()
     {
-        var world = typeof(GameObject).Assembly.GetType("RampRush.Engine.World");
+        var world = typeof(GameObject).Assembly.GetType(typeof(GameObject).Namespace + ".World");
         var property = world?.GetProperty("AllObjects", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
         return property?.GetValue(null) as List<GameObject>
             ?? throw new InvalidOperationException("The runtime no longer offers its object list (World.AllObjects); update SceneDrawables to the runtime's public object enumeration.");

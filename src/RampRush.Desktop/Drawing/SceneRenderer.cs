@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Drawing;
@@ -139,7 +138,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static bool InView(RampRush.Engine.Mesh mesh, in Matrix4x4 model, float scale, in CameraView view)
+    private static bool InView(RampRush.Engine.Rendering.Mesh mesh, in Matrix4x4 model, float scale, in CameraView view)
     {
         var bounds = mesh.Bounds;
         return view.CanSee(Vector3.Transform(bounds.Center, model), bounds.Size.Length() * 0.5f * scale);

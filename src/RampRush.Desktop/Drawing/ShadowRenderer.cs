@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Drawing;
@@ -17,7 +16,7 @@ public sealed class ShadowRenderer
     /// <summary>Height above the ground at which the shadow has faded away.</summary>
     public const float FadeHeight = 7f;
 
-    private readonly RampRush.Engine.Mesh _disc = BuildDisc();
+    private readonly RampRush.Engine.Rendering.Mesh _disc = BuildDisc();
     private readonly MeshCache _meshes;
     private readonly LitMaterial _material;
 
@@ -86,7 +85,7 @@ public sealed class ShadowRenderer
     }
 
     /// <summary>A unit disc in the XZ plane facing +Y: an opaque core, then a ring fading to nothing at the rim.</summary>
-    private static RampRush.Engine.Mesh BuildDisc()
+    private static RampRush.Engine.Rendering.Mesh BuildDisc()
     {
         const float core = 0.55f;
         var positions = new List<Vector3>();
@@ -106,6 +105,6 @@ public sealed class ShadowRenderer
             Add(d0 * core, middle); Add(d1, rim); Add(d0, rim);
         }
         var normals = Enumerable.Repeat(Vector3.UnitY, positions.Count).ToArray();
-        return new RampRush.Engine.Mesh(positions.ToArray(), normals, colors.ToArray()) { Name = "blob shadow" };
+        return new RampRush.Engine.Rendering.Mesh(positions.ToArray(), normals, colors.ToArray()) { Name = "blob shadow" };
     }
 }

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Drawing;
@@ -10,7 +9,7 @@ namespace RampRush.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class SkyRenderer : IDisposable
 {
-    private readonly RampRush.Engine.Mesh _cube;
+    private readonly RampRush.Engine.Rendering.Mesh _cube;
     private readonly MeshCache _meshes;
     private Material _material;
     private readonly int _skyTop, _skyHorizon;

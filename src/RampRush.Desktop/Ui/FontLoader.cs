@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Ui;
@@ -34,6 +33,8 @@ public static class FontLoader
         return (Raylib.GetFontDefault(), false);
     }
 
+    private const int FontLookupMilliseconds = 5000;
+
     private static string? FindSystemFont()
     {
         try
@@ -44,11 +45,20 @@ public static class FontLoader
             start.ArgumentList.Add("sans-serif:bold");
             using var process = Process.Start(start);
             if (process == null) return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(5000);
+            // The output is read while the timeout runs, so a fc-match that hangs (a font cache being rebuilt)
+            // costs at most the timeout, never the start of the game.
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(FontLookupMilliseconds) || !output.Wait(FontLookupMilliseconds))
+            {
+                process.Kill(entireProcessTree: true);
+                Log.Warning($"fc-match gave no answer within {FontLookupMilliseconds} ms");
+                return null;
+            }
+            string file = output.Result.Trim();
             return file.Length > 0 && File.Exists(file) ? file : null;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             return null;
         }

@@ -1,5 +1,4 @@
 using RampRush.Desktop.Drawing;
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Ui;
@@ -36,8 +35,18 @@ public static class Icons
             case "home": Home(c, s, fill, dark); return true;
             case "restart": Restart(c, s, fill); return true;
             case "car": Car(c, s, fill, dark); return true;
+            case "close": Close(c, s, fill); return true;
+            case "trophy": Trophy(c, s, fill, dark); return true;
             default: return false;
         }
+    }
+
+    /// <summary>An X of two thick strokes.</summary>
+    private static void Close(Vector2 c, float s, Color color)
+    {
+        float r = s * 0.3f, thick = s * 0.13f;
+        Raylib.DrawLineEx(c + new Vector2(-r, -r), c + new Vector2(r, r), thick, color);
+        Raylib.DrawLineEx(c + new Vector2(-r, r), c + new Vector2(r, -r), thick, color);
     }
 
     /// <summary>A filled triangle in any vertex order (raylib draws only one winding).</summary>
@@ -82,6 +91,19 @@ public static class Icons
         Box(c, s, -0.36f, -0.02f, 0.72f, 0.5f, 0.25f, fill);
         Raylib.DrawCircleV(c + new Vector2(0f, 0.17f) * s, 0.07f * s, dark);
         Box(c, s, -0.03f, 0.18f, 0.06f, 0.16f, 0f, dark);
+    }
+
+    private static void Trophy(Vector2 c, float s, Color fill, Color dark)
+    {
+        // Angles run clockwise on the screen, so 0 to 180 is the lower half of the bowl.
+        Raylib.DrawRing(c + new Vector2(-0.28f, -0.22f) * s, 0.08f * s, 0.14f * s, 90f, 270f, 12, fill);
+        Raylib.DrawRing(c + new Vector2(0.28f, -0.22f) * s, 0.08f * s, 0.14f * s, -90f, 90f, 12, fill);
+        Box(c, s, -0.32f, -0.44f, 0.64f, 0.14f, 0f, fill);
+        Raylib.DrawCircleSector(c + new Vector2(0f, -0.31f) * s, 0.32f * s, 0f, 180f, 24, fill);
+        Box(c, s, -0.06f, -0.02f, 0.12f, 0.24f, 0f, fill);
+        Box(c, s, -0.2f, 0.2f, 0.4f, 0.1f, 0.3f, fill);
+        Box(c, s, -0.3f, 0.3f, 0.6f, 0.14f, 0.3f, fill);
+        Box(c, s, -0.13f, -0.38f, 0.05f, 0.22f, 0.5f, dark);
     }
 
     private static void Coin(Vector2 c, float s, Color32 color)

@@ -1,5 +1,4 @@
 using RampRush.Desktop.Drawing;
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Desktop.Ui;

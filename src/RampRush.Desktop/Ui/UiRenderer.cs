@@ -1,7 +1,6 @@
 using RampRush.Desktop.Drawing;
-using RampRush.Engine;
 using Raylib_cs;
-using Image = RampRush.Engine.Image;
+using Image = RampRush.Engine.UI.Image;
 
 namespace RampRush.Desktop.Ui;
 

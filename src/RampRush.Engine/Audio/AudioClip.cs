@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Audio;
 
 /// <summary>Mono PCM samples in -1..1 at <see cref="SampleRate"/>, named so sources and tests can refer to it.</summary>
 public sealed class AudioClip

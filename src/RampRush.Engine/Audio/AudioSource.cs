@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.Audio;
 
 /// <summary>
 /// Plays one clip. The runtime keeps the play position (real time, times pitch) so that

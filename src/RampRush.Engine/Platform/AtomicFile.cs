@@ -1,34 +1,40 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>How one reading of a stored file went.</summary>
 public enum FileCheck
 {
-    /// <summary>Everything in the file was read.</summary>
+    /// <summary>Everything the file should hold was in it and read.</summary>
     Good,
 
-    /// <summary>Some of the file was read and kept; the rest was bad.</summary>
+    /// <summary>Some of the file was read; the rest was bad or missing.</summary>
     Damaged,
 
-    /// <summary>Nothing usable was in the file; the reader kept nothing from it.</summary>
+    /// <summary>Nothing usable was in the file.</summary>
     Unusable,
 }
 
+/// <summary>What a reader made of one candidate file: how it went, and what it read (null when unusable).</summary>
+public readonly record struct FileReading<T>(FileCheck Check, T? Content)
+    where T : class;
+
 /// <summary>
-/// A file that is replaced whole or not at all. A write goes to "NAME.tmp" in the same folder, is flushed
-/// to the disk and then renamed over NAME, and the previous good NAME is kept as "NAME.bak". Opening removes
-/// an unfinished "NAME.tmp", falls back to the backup when NAME is missing or unusable, and keeps a damaged
-/// NAME aside as "NAME.bad" before anything can overwrite it. A damaged file never becomes the backup.
+/// A file that is replaced whole or not at all. A write goes to "NAME.tmp" in the same folder and is flushed to the
+/// disk; the previous good NAME is renamed to "NAME.bak", the new file is renamed to NAME, and the folder is
+/// flushed. A crash leaves NAME whole, or (between the two renames) no NAME and the previous one as the backup.
+/// Opening removes an unfinished "NAME.tmp", keeps a NAME that is not good aside as "NAME.bad", and then prefers a
+/// good backup to whatever could be read from a damaged NAME. A file that was not good never becomes the backup.
 /// </summary>
 public sealed class AtomicFile
 {
     private bool _fileIsGood;
+    private bool _writeFailing;
 
     public AtomicFile(string path)
     {
         Path = path;
     }
 
-    /// <summary>Every stored file goes through this; tests replace it to simulate full disks and crashes.</summary>
+    /// <summary>Every stored file and the log go through this; tests replace it to simulate full disks and crashes.</summary>
     public static IFileSystem FileSystem { get; set; } = PhysicalFileSystem.Instance;
 
     public string Path { get; }
@@ -40,58 +46,75 @@ public sealed class AtomicFile
     public string DamagedPath => Path + ".bad";
 
     /// <summary>
-    /// Reads the file, or its backup when the file is missing, unreadable or unusable. <paramref name="read"/>
-    /// parses the bytes of one candidate (its path is given for messages) and keeps what it read unless it
-    /// answers <see cref="FileCheck.Unusable"/>. When neither gives anything the reader has kept nothing: a new
-    /// player, or a loss that the log has explained.
+    /// Reads the file, or its backup when the file is missing, unreadable or not good. <paramref name="read"/>
+    /// parses the bytes of one candidate (its path is given for messages). Returns the content to go on with: the
+    /// file's when it is good, else a good backup's, else what could be read from either (the file first), else
+    /// null: a new player, or a loss that the log has explained.
     /// </summary>
-    public void Open(Func<byte[], string, FileCheck> read)
+    public T? Open<T>(Func<byte[], string, FileReading<T>> read)
+        where T : class
     {
         _fileIsGood = false;
-        RemoveUnfinishedWrite();
+        RemoveUnfinishedWrite(TempPath);
 
         byte[]? content = TryRead(Path, out bool exists);
-        if (content != null)
+        FileReading<T> file = content == null ? default(FileReading<T>) with { Check = FileCheck.Unusable } : read(content, Path);
+        if (file.Check == FileCheck.Good)
         {
-            FileCheck check = read(content, Path);
-            if (check == FileCheck.Good)
-            {
-                _fileIsGood = true;
-                return;
-            }
-            KeepDamagedCopy(content);
-            if (check == FileCheck.Damaged) return;
+            _fileIsGood = true;
+            return file.Content;
         }
+        if (content != null) KeepDamagedCopy(content);
 
-        byte[]? backup = TryRead(BackupPath, out _);
-        if (backup == null || read(backup, BackupPath) == FileCheck.Unusable)
+        string why = !exists ? "missing" : content == null ? "unreadable" : file.Check == FileCheck.Damaged ? "damaged" : "unusable";
+        byte[]? backupContent = TryRead(BackupPath, out bool backupExists);
+        FileReading<T> backup = backupContent == null ? default(FileReading<T>) with { Check = FileCheck.Unusable } : read(backupContent, BackupPath);
+        if (backup.Check == FileCheck.Good)
         {
-            if (exists) Log.Warning($"Nothing could be read from {Path}; starting from defaults");
-            return;
+            Log.Warning($"{Path} is {why}; using the backup {BackupPath}");
+            return backup.Content;
         }
-        string why = !exists ? "missing" : content == null ? "unreadable" : "unusable";
-        Log.Warning($"{Path} is {why}; using the backup {BackupPath}");
+        if (file.Check == FileCheck.Damaged)
+        {
+            Log.Warning($"{Path} is damaged and {(backupExists ? "its backup is not whole either" : "has no backup")}; going on with what could be read from it");
+            return file.Content;
+        }
+        if (backup.Check == FileCheck.Damaged)
+        {
+            Log.Warning($"{Path} is {why}; going on with what could be read from the damaged backup {BackupPath}");
+            return backup.Content;
+        }
+        if (exists) Log.Warning($"Nothing could be read from {Path}; starting from defaults");
+        return null;
     }
 
     /// <summary>
-    /// Replaces the file with <paramref name="content"/>. On failure a warning names the path, the file
-    /// keeps its previous bytes and false is returned; the caller goes on with what it holds in memory.
+    /// Replaces the file with <paramref name="content"/>. On failure the file keeps its previous bytes, no temporary
+    /// file is left, and false is returned; the caller goes on with what it holds in memory. The first failure
+    /// logs a warning naming the path, and the first success after failures says so, so a caller that saves every
+    /// frame on a full disk fills no log.
     /// </summary>
     public bool Write(byte[] content)
     {
         try
         {
             FileSystem.WriteDurably(TempPath, content);
-            FileSystem.Replace(TempPath, Path, _fileIsGood ? BackupPath : null);
-            _fileIsGood = true;
-            return true;
+            // Renames need no room on the disk, so once the new file is written the rest cannot fail for space.
+            if (_fileIsGood && FileSystem.Exists(Path)) FileSystem.Replace(Path, BackupPath);
+            FileSystem.Replace(TempPath, Path);
+            FileSystem.FlushFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Opening {Path} for writing failed ({e.Message}); the previous file is kept");
             TryDelete(TempPath);
+            if (!_writeFailing) Log.Warning($"Opening {Path} for writing failed ({e.Message}); the previous file is kept");
+            _writeFailing = true;
             return false;
         }
+        _fileIsGood = true;
+        if (_writeFailing) Log.Info($"{Path} is written again");
+        _writeFailing = false;
+        return true;
     }
 
     private static byte[]? TryRead(string path, out bool exists)
@@ -110,12 +133,12 @@ public sealed class AtomicFile
         }
     }
 
-    private void RemoveUnfinishedWrite()
+    private static void RemoveUnfinishedWrite(string path)
     {
-        // A temporary file left behind means a write stopped before its rename: NAME still holds the last whole file.
-        if (!FileSystem.Exists(TempPath)) return;
-        Log.Info($"Removing the unfinished write {TempPath}");
-        TryDelete(TempPath);
+        // A temporary file left behind means a write stopped before its rename: the file it was for is unchanged.
+        if (!FileSystem.Exists(path)) return;
+        Log.Info($"Removing the unfinished write {path}");
+        TryDelete(path);
     }
 
     private void KeepDamagedCopy(byte[] content)
@@ -127,6 +150,7 @@ public sealed class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(DamagedPath);
             Log.Warning($"{Path} is damaged and no copy could be kept as {DamagedPath}: {e.Message}");
         }
     }

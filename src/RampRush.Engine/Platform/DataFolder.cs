@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>The data folder cannot be used; the message says which folder and why.</summary>
 public sealed class DataFolderException : Exception

@@ -1,8 +1,8 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
-/// The few file operations the persistent stores need. <see cref="AtomicFile"/> goes through
-/// <see cref="AtomicFile.FileSystem"/>, so tests can make a write fail (a full disk, a read-only
+/// The few file operations the persistent stores and the log need. <see cref="AtomicFile"/> and <see cref="Log"/>
+/// go through <see cref="AtomicFile.FileSystem"/>, so tests can make a write fail (a full disk, a read-only
 /// folder) or stop between writing the temporary file and renaming it (a crash).
 /// </summary>
 public interface IFileSystem
@@ -14,15 +14,17 @@ public interface IFileSystem
     /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk before returning.</summary>
     void WriteDurably(string path, byte[] content);
 
-    /// <summary>
-    /// Moves <paramref name="source"/> over <paramref name="destination"/>. When <paramref name="backup"/> is given
-    /// and the destination exists, the old destination becomes the backup; the destination path is never left
-    /// without a file.
-    /// </summary>
-    void Replace(string source, string destination, string? backup);
+    /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step: the destination holds one whole file, old or new.</summary>
+    void Replace(string source, string destination);
+
+    /// <summary>Writes the folder's entries to the disk, so the renames done in it survive a power cut.</summary>
+    void FlushFolder(string folder);
 
     /// <summary>Deletes a file; a missing file is not an error.</summary>
     void Delete(string path);
+
+    /// <summary>Creates or truncates a file that lines are appended to as they come (the log), unbuffered.</summary>
+    Stream CreateLog(string path);
 }
 
 /// <summary>The real disk.</summary>
@@ -40,21 +42,28 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     public void WriteDurably(string path, byte[] content)
     {
-        // A data folder removed while the game runs is made again rather than losing the save.
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        CreateFolderOf(path);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
     }
 
-    public void Replace(string source, string destination, string? backup)
-    {
-        // Copying (rather than linking, as File.Replace does on Unix) works on every file system, and the
-        // rename that follows is atomic, so the destination always holds one whole file.
-        if (backup != null && File.Exists(destination)) File.Copy(destination, backup, overwrite: true);
-        File.Move(source, destination, overwrite: true);
-    }
+    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void FlushFolder(string folder) => FolderFlush.Flush(folder);
 
     public void Delete(string path) => File.Delete(path);
+
+    public Stream CreateLog(string path)
+    {
+        CreateFolderOf(path);
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    // A data folder removed while the game runs is made again rather than losing the save.
+    private static void CreateFolderOf(string path)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+    }
 }

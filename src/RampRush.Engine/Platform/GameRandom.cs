@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>The game's one source of uniform random numbers; tests seed it for repeatable runs.</summary>
 public static class GameRandom

@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>The device clock and time zone, injectable so day-based rewards can be tested.</summary>
 public static class LocalClock

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// Builds an interpolated log line in a reused per-thread buffer instead of a new string, and not

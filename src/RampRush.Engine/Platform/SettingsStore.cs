@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// The persistent preference store: integer, float and text values by key, kept in "settings.txt" in the
@@ -10,7 +10,7 @@ public static class SettingsStore
 {
     public const string FileName = "settings.txt";
 
-    private static readonly SettingsStoreTable Table = new();
+    private static SettingsStoreTable Table = new();
     private static AtomicFile? _file;
     private static string? _openedFolder;
     private static bool _unsaved;
@@ -92,11 +92,10 @@ public static class SettingsStore
         if (_file != null && _openedFolder == Application.persistentDataPath) return Table;
 
         string path = DataFolder.FileIn(FileName);
-        Table.Clear();
         _unsaved = false;
         _openedFolder = Application.persistentDataPath;
         _file = new AtomicFile(path);
-        _file.Open(Table.Read);
+        Table = _file.Open(SettingsStoreTable.Read) ?? new SettingsStoreTable();
         return Table;
     }
 

@@ -5,7 +5,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Platform;
 
 /// <summary>
 /// The settings in memory and their file form: one JSON object with an "ints", a "floats" and a "strings"
@@ -66,8 +66,12 @@ internal sealed class SettingsStoreTable
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a settings file into the (empty) table; entries of the wrong shape are skipped with a warning.</summary>
-    public FileCheck Read(byte[] content, string path)
+    /// <summary>
+    /// Reads a settings file. Entries of the wrong shape are skipped with a warning. Every file this store writes
+    /// holds all three sections, each key once, so a missing section or a key given twice (one changed byte can
+    /// do either) makes the file damaged, as does a bad entry: its backup is then preferred.
+    /// </summary>
+    public static FileReading<SettingsStoreTable> Read(byte[] content, string path)
     {
         // Bytes that are not UTF-8 are read as U+FFFD, so one bad byte costs one setting's text, not the file.
         bool isText = Utf8.IsValid(content);
@@ -80,7 +84,7 @@ internal sealed class SettingsStoreTable
         catch (JsonException e)
         {
             Log.Warning($"{path} is not a settings file: {e.Message}");
-            return FileCheck.Unusable;
+            return new FileReading<SettingsStoreTable>(FileCheck.Unusable, null);
         }
 
         using (document)
@@ -89,12 +93,13 @@ internal sealed class SettingsStoreTable
             if (root.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"{path} is not a settings file: it holds no JSON object");
-                return FileCheck.Unusable;
+                return new FileReading<SettingsStoreTable>(FileCheck.Unusable, null);
             }
-            int bad = ReadSection(root, IntsName, path, TryGetInt, Ints)
-                + ReadSection(root, FloatsName, path, TryGetFloat, Floats)
-                + ReadSection(root, StringsName, path, TryGetString, Strings);
-            return bad == 0 && isText ? FileCheck.Good : FileCheck.Damaged;
+            var table = new SettingsStoreTable();
+            int bad = table.ReadSection(root, IntsName, path, TryGetInt, table.Ints)
+                + table.ReadSection(root, FloatsName, path, TryGetFloat, table.Floats)
+                + table.ReadSection(root, StringsName, path, TryGetString, table.Strings);
+            return new FileReading<SettingsStoreTable>(bad == 0 && isText ? FileCheck.Good : FileCheck.Damaged, table);
         }
     }
 
@@ -102,7 +107,11 @@ internal sealed class SettingsStoreTable
 
     private int ReadSection<T>(JsonElement root, string name, string path, ValueReader<T> readValue, Dictionary<string, T> into)
     {
-        if (!root.TryGetProperty(name, out JsonElement section)) return 0;
+        if (!root.TryGetProperty(name, out JsonElement section))
+        {
+            Log.Warning($"{path} has no \"{name}\" section");
+            return 1;
+        }
         if (section.ValueKind != JsonValueKind.Object)
         {
             Log.Warning($"{path}: \"{name}\" is not an object; its settings are lost");
@@ -112,16 +121,18 @@ internal sealed class SettingsStoreTable
         int bad = 0;
         foreach (JsonProperty property in section.EnumerateObject())
         {
-            if (readValue(property.Value, out T value))
+            if (!readValue(property.Value, out T value))
             {
-                Forget(property.Name);
-                into[property.Name] = value;
+                Log.Warning($"{path}: skipped the setting \"{Log.Quote(property.Name)}\" in \"{name}\": {Log.Quote(property.Value.GetRawText())} is not a valid value");
+                bad++;
+                continue;
             }
-            else
+            if (Forget(property.Name))
             {
-                Log.Warning($"{path}: skipped the setting \"{property.Name}\" in \"{name}\": {property.Value.GetRawText()} is not a valid value");
+                Log.Warning($"{path}: the setting \"{Log.Quote(property.Name)}\" appears more than once; the one in \"{name}\" is used");
                 bad++;
             }
+            into[property.Name] = value;
         }
         return bad;
     }

@@ -1,4 +1,7 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+using RampRush.Engine.UI;
+
+namespace RampRush.Engine.Rendering;
 
 /// <summary>
 /// A viewpoint. The host draws every active, enabled camera in <see cref="depth"/> order into its

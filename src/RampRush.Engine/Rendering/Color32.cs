@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Rendering;
 
 /// <summary>An 8-bit RGBA colour, the form meshes, widgets and the host all share.</summary>
 public readonly record struct Color32(byte r, byte g, byte b, byte a = 255)

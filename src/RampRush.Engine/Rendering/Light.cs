@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.Rendering;
 
 /// <summary>
 /// A point light's colour, strength and reach. The host draws emissive meshes on the same object

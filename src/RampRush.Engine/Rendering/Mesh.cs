@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Rendering;
 
 /// <summary>
 /// A static triangle list with one normal and one colour per vertex (flat shading: every triangle

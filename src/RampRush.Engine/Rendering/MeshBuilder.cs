@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Rendering;
 
 /// <summary>
 /// Collects flat-shaded triangles (each with its own face normal and colour) and bakes them into
@@ -14,7 +14,6 @@ public sealed class MeshBuilder
     /// <summary>Transform applied to every vertex added (row-vector convention: v * Matrix).</summary>
     public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
 
-    public int VertexCount => _positions.Count;
     public bool IsEmpty => _positions.Count == 0;
 
     /// <summary>One triangle, counter-clockwise seen from the side it faces.</summary>
@@ -67,26 +66,6 @@ public sealed class MeshBuilder
         Matrix = saved;
     }
 
-    /// <summary>
-    /// A wedge: the footprint <paramref name="size"/>.X × .Z on the bottom, rising from height 0 at
-    /// -Z to <paramref name="size"/>.Y at +Z (a ramp facing -Z).
-    /// </summary>
-    public void AddWedge(Vector3 center, Vector3 size, Color32 slope, Color32 sides)
-    {
-        var h = size * 0.5f;
-        var b0 = center + new Vector3(-h.X, -h.Y, -h.Z);
-        var b1 = center + new Vector3(h.X, -h.Y, -h.Z);
-        var b2 = center + new Vector3(h.X, -h.Y, h.Z);
-        var b3 = center + new Vector3(-h.X, -h.Y, h.Z);
-        var t2 = center + new Vector3(h.X, h.Y, h.Z);
-        var t3 = center + new Vector3(-h.X, h.Y, h.Z);
-        AddQuad(b0, t3, t2, b1, slope);            // slope
-        AddQuad(b3, b2, t2, t3, sides);            // back (+Z)
-        AddQuad(b0, b1, b2, b3, sides);            // bottom
-        AddTriangle(b1, t2, b2, sides);            // +X side
-        AddTriangle(b0, b3, t3, sides);            // -X side
-    }
-
     /// <summary>A cylinder along local Y, <paramref name="segments"/> sides, centred on <paramref name="center"/>.</summary>
     public void AddCylinder(Vector3 center, float radius, float height, int segments, Color32 sides, Color32 caps)
     {
@@ -132,14 +111,6 @@ public sealed class MeshBuilder
                 if (r < rings - 1) AddTriangle(P(t0, p0), P(t1, p1), P(t1, p0), color);
             }
         }
-    }
-
-    /// <summary>Appends another mesh's triangles through <see cref="Matrix"/>.</summary>
-    public void AddMesh(Mesh mesh, Color32? recolor = null)
-    {
-        var p = mesh.Positions;
-        for (int i = 0; i < p.Length; i += 3)
-            AddTriangle(p[i], p[i + 1], p[i + 2], recolor ?? mesh.Colors[i]);
     }
 
     public Mesh Build(string name = "") =>

@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.Rendering;
 
 /// <summary>Draws a mesh at its object's transform, lit by the sun, ambient light and fog.</summary>
 public sealed class MeshRenderer : Component

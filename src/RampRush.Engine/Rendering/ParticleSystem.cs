@@ -1,4 +1,7 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+using RampRush.Engine.Timing;
+
+namespace RampRush.Engine.Rendering;
 
 /// <summary>
 /// A fixed-capacity particle emitter simulated in game time (so slow motion slows it too).

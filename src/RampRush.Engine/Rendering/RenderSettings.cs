@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Rendering;
 
 /// <summary>The scene's light and atmosphere: one sun, ambient light, distance fog and a two-colour sky.</summary>
 public static class RenderSettings

@@ -1,6 +1,8 @@
 using System.Collections;
+using RampRush.Engine.Scheduling;
+using RampRush.Engine.Simulation;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>
 /// Base of every behaviour. The runtime calls the lifecycle steps on real transitions only:

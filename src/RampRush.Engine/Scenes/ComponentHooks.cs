@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>Which per-frame steps a component type overrides, worked out once per type.</summary>
 [Flags]

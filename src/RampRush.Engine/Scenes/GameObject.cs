@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>
 /// A named, tagged node of the scene tree carrying components. New objects belong to the active

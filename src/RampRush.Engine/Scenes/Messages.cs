@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using RampRush.Engine.Platform;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>Calls a public method by name on every component of an object (the lookup is cached per type).</summary>
 internal static class Messages

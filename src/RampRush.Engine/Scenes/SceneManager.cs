@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Platform;
+
+namespace RampRush.Engine.Scenes;
 
 /// <summary>A scene of the build list.</summary>
 public readonly record struct Scene(string name, int buildIndex)

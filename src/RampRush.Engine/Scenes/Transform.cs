@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent. The world is right-handed
@@ -53,13 +53,6 @@ public sealed class Transform
         set => localRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
     }
 
-    /// <summary>Euler angles in degrees (X pitch, Y yaw, Z roll), applied roll, then pitch, then yaw.</summary>
-    public Vector3 localEulerAngles
-    {
-        get => ToEuler(localRotation);
-        set => localRotation = FromEuler(value);
-    }
-
     public Vector3 eulerAngles
     {
         get => ToEuler(rotation);
@@ -104,8 +97,6 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) =>
         Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : worldPoint - position;
-
-    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, rotation);
 
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(rotation));
 

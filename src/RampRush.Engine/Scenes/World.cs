@@ -1,4 +1,7 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scheduling;
+using RampRush.Engine.Timing;
+
+namespace RampRush.Engine.Scenes;
 
 /// <summary>
 /// Every live object and component of the process, and the lifecycle rules that move them

@@ -1,6 +1,9 @@
 using System.Collections;
+using RampRush.Engine.Platform;
+using RampRush.Engine.Scenes;
+using RampRush.Engine.Timing;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scheduling;
 
 /// <summary>A running step sequence; pass it to StopCoroutine to end it, or yield it to wait for it.</summary>
 public sealed class Coroutine

@@ -1,7 +1,10 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using RampRush.Engine.Platform;
+using RampRush.Engine.Scenes;
+using RampRush.Engine.Timing;
 
-namespace RampRush.Engine;
+namespace RampRush.Engine.Scheduling;
 
 /// <summary>
 /// Calls scheduled by method name after a delay of game time. A call never runs in the frame that

@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Timing;
+
+namespace RampRush.Engine.Scheduling;
 
 /// <summary>Something a coroutine can yield to wait on; it is asked once per frame whether it is done.</summary>
 public abstract class YieldInstruction

@@ -1,4 +1,7 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Rendering;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>Something drawn on a canvas. With <see cref="raycastTarget"/> it takes the pointer, so it blocks what is behind it.</summary>
 public abstract class Graphic : Component

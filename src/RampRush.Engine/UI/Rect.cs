@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.UI;
 
 /// <summary>A rectangle in canvas units, top-left origin, Y pointing down.</summary>
 public readonly record struct Rect(float x, float y, float width, float height)

@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>
 /// A widget's box relative to its parent's box. The anchors pick a region of the parent (0..1,

@@ -1,4 +1,4 @@
-namespace RampRush.Engine;
+namespace RampRush.Engine.UI;
 
 /// <summary>
 /// The window size and the UI's reference frame. Menus are laid out on a 1280×720 reference that
@@ -12,6 +12,12 @@ public static class Screen
     public static int width { get; private set; } = 1280;
     public static int height { get; private set; } = 720;
     public static bool fullScreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh (the host follows it, except when measuring frames).</summary>
+    public static bool vSync { get; set; } = true;
+
+    /// <summary>The most frames a second the host draws; 0 for no cap.</summary>
+    public static int targetFrameRate { get; set; }
 
     /// <summary>Window pixels per canvas unit.</summary>
     public static float uiScale => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);

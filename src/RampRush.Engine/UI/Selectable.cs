@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>A widget the pointer can act on. <see cref="interactable"/> is "pressable".</summary>
 public abstract class Selectable : Component

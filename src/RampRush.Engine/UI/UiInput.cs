@@ -1,4 +1,8 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Controls;
+using RampRush.Engine.Platform;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>
 /// Turns the pointer and scripted widget commands into press, release, click and drag on the
@@ -53,6 +57,13 @@ public static class UiInput
             if (_held.isDestroyed || !_held.gameObject.activeInHierarchy) Release(false);
             else _held.PointerDrag(point);
         }
+        else if (_held == null && Input.GetMouseButtonTap(0))
+        {
+            // Pressed and released within one frame: a click all the same.
+            _held = HitTest(point);
+            _held?.PointerDown(point);
+            if (_held != null) Release(true);
+        }
         if (_held != null && Input.GetMouseButtonUp(0)) Release(HitTest(point) == _held);
 
         while (Scripted.Count > 0)
@@ -61,8 +72,9 @@ public static class UiInput
             var widget = FindPressable(target);
             if (widget == null)
             {
-                Log.Error($"No active pressable widget named '{target}'.");
-                ScriptTargetMissing?.Invoke(target);
+                // The script runner names the script line in its own error; without one the log says it.
+                if (ScriptTargetMissing != null) ScriptTargetMissing(target);
+                else Log.Error($"No active pressable widget named '{target}'.");
                 continue;
             }
             var center = widget.GetComponent<RectTransform>()?.rect.center ?? Vector2.Zero;
@@ -85,8 +97,20 @@ public static class UiInput
         held.PointerUp(over);
     }
 
+    /// <summary>
+    /// The pressable widget of that name. When several are on show, the one drawn on top wins (the
+    /// later panel's, as the pointer would find it); a widget with nothing drawn is found by name.
+    /// </summary>
     private static Selectable? FindPressable(string objectName)
     {
+        UiTree.CollectGraphics(DrawList);
+        for (int i = DrawList.Count - 1; i >= 0; i--)
+        {
+            var o = DrawList[i].gameObject;
+            if (o.name != objectName) continue;
+            var s = o.GetComponent<Selectable>();
+            if (s != null && s.interactable && s.isActiveAndEnabled) return s;
+        }
         foreach (var o in World.AllObjects)
         {
             if (o.isDestroyed || o.name != objectName || !o.activeInHierarchy) continue;

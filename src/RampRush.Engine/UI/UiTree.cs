@@ -1,4 +1,6 @@
-namespace RampRush.Engine;
+using RampRush.Engine.Scenes;
+
+namespace RampRush.Engine.UI;
 
 /// <summary>Walks the visible UI in drawing order: canvases by sorting order, each tree depth first, parents under children.</summary>
 public static class UiTree

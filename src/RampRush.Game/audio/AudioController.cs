@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Audio;

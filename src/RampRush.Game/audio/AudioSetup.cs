@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Audio;
 
 /// <summary>Creates the two long-lived audio objects: the "AudioManager" effect player and the music player.</summary>
@@ -14,6 +12,7 @@ public static class AudioSetup
         ("Stars", 1f, 1f),
         ("Coin", 1f, 1f),
         ("Fail", 1f, 1f),
+        ("Achievement", 1f, 1f),
     ];
 
     public static void Create()

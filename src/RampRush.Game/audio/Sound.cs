@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Audio;
 
 /// <summary>One named sound effect and the audio source made for it at start-up.</summary>

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using RampRush.Engine;
+using RampRush.Game.Level;
 
 namespace RampRush.Game.Boot;
 
@@ -25,9 +25,6 @@ public sealed class Benchmark
     private float _startTime;
     private readonly long _startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     private bool _reported;
-
-    /// <summary>Whether the benchmarked car has reached the finish, and at what game time; set by the level scene.</summary>
-    public static Func<(bool finished, float gameTime)>? FinishProbe { get; set; }
 
     public Benchmark(double seconds, bool headless)
     {
@@ -59,7 +56,7 @@ public sealed class Benchmark
         _triangles += triangles;
         _physics += Runtime.lastPhysicsMilliseconds;
         _logic += Runtime.lastLogicMilliseconds;
-        bool finished = FinishProbe?.Invoke().finished ?? false;
+        bool finished = playercontroller.isFinish;
         if (Time.time - _startTime >= _seconds || finished) Done = true;
     }
 
@@ -70,7 +67,7 @@ public sealed class Benchmark
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         var sorted = _frames.OrderBy(f => f).ToArray();
         double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
-        var probe = FinishProbe?.Invoke() ?? (false, 0f);
+        var probe = FinishState();
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_startedAt).TotalSeconds;
         var result = new
         {
@@ -94,4 +91,8 @@ public sealed class Benchmark
         };
         Console.WriteLine(JsonSerializer.Serialize(result));
     }
+
+    /// <summary>Whether the player's car has reached the finish of a level, and the level clock's time.</summary>
+    private static (bool finished, float gameTime) FinishState() =>
+        (playercontroller.isFinish, GameMaster.instance is { isDestroyed: false } run ? run.timer : 0f);
 }

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 
@@ -15,12 +14,11 @@ public static class GameHost
 
     private static ScriptRunner? _script;
     private static Benchmark? _bench;
-    private static bool _quit;
 
     public static GameOptions Options { get; private set; } = new();
 
     public static string? PendingScreenshot => _script?.PendingScreenshot;
-    public static bool QuitRequested => _quit || Application.quitRequested || (_script?.QuitRequested ?? false) || (_bench?.Done ?? false);
+    public static bool QuitRequested => Application.quitRequested || (_script?.QuitRequested ?? false) || (_bench?.Done ?? false);
     public static int ExitCode => _script?.Error != null ? 3 : 0;
 
     /// <summary>Everything before the first frame. Throws <see cref="ArgumentException"/> or <see cref="FormatException"/> on bad options or a bad script.</summary>
@@ -47,18 +45,15 @@ public static class GameHost
 
         GameStartup.PrepareContent();
         PlayerCarSetup.autopilot = options.Autopilot;
-        SceneList.Register();
+        SceneBuilds.Register();
+        if (options.AdTestPanel) AdTestPanelBuilder.Build();
         string first = GameStartup.FirstScene(options);
         if (options.BenchSeconds is { } seconds) _bench = new Benchmark(seconds, options.Headless);
         SceneManager.LoadScene(first);
     }
 
     /// <summary>Before each frame: the script sets input and queues widget commands.</summary>
-    public static void BeforeFrame(double realSeconds)
-    {
-        _script?.BeforeFrame(realSeconds);
-        if (_script?.Error is { } error) Log.Error(error);
-    }
+    public static void BeforeFrame(double realSeconds) => _script?.BeforeFrame(realSeconds);
 
     /// <summary>After each frame (and its drawing, in a window): the benchmark's sample, with what the frame drew.</summary>
     public static void AfterFrame(double frameMilliseconds, int drawCalls = 0, int triangles = 0) =>
@@ -67,9 +62,8 @@ public static class GameHost
     /// <summary>In a window, once the first frame has been shown.</summary>
     public static void FirstFrameShown() => _bench?.FirstFrameShown();
 
-    public static void ScreenshotTaken() => _script?.ScreenshotTaken();
-
-    public static void RequestQuit() => _quit = true;
+    /// <summary>Called by the host once the requested screenshot is written, or with why it could not be.</summary>
+    public static void ScreenshotTaken(string? failure) => _script?.ScreenshotTaken(failure);
 
     /// <summary>Writes what must not be lost.</summary>
     public static void Shutdown()
@@ -85,18 +79,23 @@ public static class GameHost
     public static int RunHeadless(GameOptions options)
     {
         Boot(options);
-        while (!QuitRequested)
+        try
         {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            BeforeFrame(HeadlessFrameSeconds);
-            if (QuitRequested) break;
-            Runtime.Step(HeadlessFrameSeconds);
-            AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (_script is { Finished: true } && options.BenchSeconds == null) break;
+            // A quit read before a frame ends the run after that frame, so what the script queued with it still happens.
+            while (!QuitRequested)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                BeforeFrame(HeadlessFrameSeconds);
+                Runtime.Step(HeadlessFrameSeconds);
+                AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (_script is { Finished: true } && options.BenchSeconds == null) break;
+            }
+            return ExitCode;
         }
-        int code = ExitCode;
-        Shutdown();
-        return code;
+        finally
+        {
+            Shutdown();
+        }
     }
 
     /// <summary>Forgets the previous run's script and benchmark (tests boot the game many times).</summary>
@@ -105,7 +104,6 @@ public static class GameHost
         _script?.Detach();
         _script = null;
         _bench = null;
-        _quit = false;
         Options = new GameOptions();
     }
 }

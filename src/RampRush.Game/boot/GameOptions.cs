@@ -12,13 +12,18 @@ public sealed record GameOptions
     public bool Autopilot { get; init; }
     /// <summary>Seconds of game time to benchmark, from --bench.</summary>
     public double? BenchSeconds { get; init; }
+    /// <summary>Shows the ad layer's development panel over every scene, from --ad-test-panel.</summary>
+    public bool AdTestPanel { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument throws <see cref="ArgumentException"/> with a message for the user.</summary>
 public static class GameOptionsParser
 {
+    /// <summary>The longest run or script wait accepted: a day. Longer ones would never end in practice.</summary>
+    public const double LongestSeconds = 86_400;
+
     public const string Usage =
-        "usage: RampRush [--headless] [--data-dir DIR] [--script FILE] [--scene NAME] [--level ENV:N] [--autopilot] [--bench SECONDS]";
+        "usage: RampRush [--headless] [--data-dir DIR] [--script FILE] [--scene NAME] [--level ENV:N] [--autopilot] [--bench SECONDS] [--ad-test-panel]";
 
     public static GameOptions Parse(string[] args)
     {
@@ -31,6 +36,7 @@ public static class GameOptionsParser
             {
                 "--headless" => options with { Headless = true },
                 "--autopilot" => options with { Autopilot = true },
+                "--ad-test-panel" => options with { AdTestPanel = true },
                 "--data-dir" => options with { DataDir = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--scene" => options with { Scene = Value() },
@@ -52,7 +58,7 @@ public static class GameOptionsParser
     }
 
     private static double ParseSeconds(string text) =>
-        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0
+        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 && s <= LongestSeconds
             ? s
-            : throw new ArgumentException($"--bench takes a positive number of seconds, not '{text}'.");
+            : throw new ArgumentException($"--bench takes a number of seconds above 0 and at most {LongestSeconds}, not '{text}'.");
 }

@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Audio;
 using RampRush.Game.Audio.Synthesis;
-using RampRush.Game.Scenes;
+using RampRush.Game.Menus;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Boot;
@@ -13,10 +12,12 @@ public static class GameStartup
     public static void PrepareContent()
     {
         DataCentre.Load();
+        DisplaySettings.Apply();
         var started = System.Diagnostics.Stopwatch.StartNew();
         SoundBank.RegisterAll();
         Log.Info($"Sounds ready in {started.ElapsedMilliseconds} ms");
         AudioSetup.Create();
+        LongLivedManagers.Create();
     }
 
     /// <summary>The scene to start in: --scene, or the level scene for --level, else the splash.</summary>
@@ -31,7 +32,7 @@ public static class GameStartup
         if (options.Scene != null)
         {
             if (SceneManager.IndexOf(options.Scene) < 0)
-                throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {SceneList.Splash}, {SceneList.MainMenu}, {SceneList.Track}, {SceneList.RaceMenu}, {SceneList.FreeRoam}.");
+                throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneList.InBuildOrder)}.");
             return options.Scene;
         }
         return SceneList.Splash;
@@ -40,6 +41,7 @@ public static class GameStartup
     public static void SaveAll()
     {
         DataCentre.Save();
+        DisplaySettings.RememberFullScreen();
         SettingsStore.Save();
     }
 }

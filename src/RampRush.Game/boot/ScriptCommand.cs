@@ -1,5 +1,4 @@
 using System.Globalization;
-using RampRush.Engine;
 
 namespace RampRush.Game.Boot;
 
@@ -34,8 +33,8 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Argument = 
         switch (words[0])
         {
             case "wait":
-                if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || s < 0 || double.IsNaN(s))
-                    throw Bad("wait takes a number of seconds");
+                if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s >= 0 && s <= GameOptionsParser.LongestSeconds))
+                    throw Bad($"wait takes a number of seconds from 0 to {GameOptionsParser.LongestSeconds}");
                 return new ScriptCommand(number, ScriptVerb.Wait, Seconds: s);
             case "click": return new ScriptCommand(number, ScriptVerb.Click, Needed("an object name"));
             case "press": return new ScriptCommand(number, ScriptVerb.Press, Needed("an object name"));

@@ -1,19 +1,21 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Boot;
 
 /// <summary>
 /// Plays an automation script against the running game: before each frame it carries out commands
 /// until it reaches a wait (counted in real frame time), a screenshot (taken after this frame is
-/// drawn) or the end.
+/// drawn) or the end. A quit, like every other command, takes effect with the frame it is read in,
+/// so clicks queued just before it still happen. A failing command stops the script with one error
+/// line naming its line.
 /// </summary>
 public sealed class ScriptRunner
 {
     private readonly List<ScriptCommand> _commands;
     private readonly bool _canScreenshot;
+    // The widget commands handed to the UI this frame, so a missing target can be traced to its line.
+    private readonly List<ScriptCommand> _widgetCommands = [];
     private int _next;
     private double _waitLeft;
-    private ScriptCommand? _lastWidgetCommand;
+    private int _screenshotLine;
 
     public ScriptRunner(List<ScriptCommand> commands, bool canScreenshot)
     {
@@ -27,10 +29,16 @@ public sealed class ScriptRunner
     public string? Error { get; private set; }
     public bool Finished => _next >= _commands.Count && _waitLeft <= 0;
 
-    public void ScreenshotTaken() => PendingScreenshot = null;
+    /// <summary>The host has written the screenshot, or says why it could not (which stops the script).</summary>
+    public void ScreenshotTaken(string? failure)
+    {
+        PendingScreenshot = null;
+        if (failure != null) Fail(_screenshotLine, failure);
+    }
 
     public void BeforeFrame(double realSeconds)
     {
+        _widgetCommands.Clear();
         if (QuitRequested) return;
         if (_waitLeft > 0)
         {
@@ -51,7 +59,9 @@ public sealed class ScriptRunner
                 case ScriptVerb.Press: Widget(c, () => UiInput.ScriptPress(c.Argument)); break;
                 case ScriptVerb.Release: Widget(c, () => UiInput.ScriptRelease(c.Argument)); break;
                 case ScriptVerb.Key: Input.SetKey(c.Key, c.Down); break;
-                case ScriptVerb.Dump: StateDump.Write(c.Argument); break;
+                case ScriptVerb.Dump:
+                    if (StateDump.TryWrite(c.Argument) is { } failure) Fail(c.Line, failure);
+                    break;
                 case ScriptVerb.Quit: QuitRequested = true; return;
                 case ScriptVerb.Screenshot:
                     if (!_canScreenshot)
@@ -60,6 +70,7 @@ public sealed class ScriptRunner
                         break;
                     }
                     PendingScreenshot = Path.GetFullPath(c.Argument);
+                    _screenshotLine = c.Line;
                     return;
             }
         }
@@ -67,14 +78,23 @@ public sealed class ScriptRunner
 
     private void Widget(ScriptCommand c, Action queue)
     {
-        _lastWidgetCommand = c;
+        _widgetCommands.Add(c);
         queue();
     }
 
     private void OnTargetMissing(string target)
     {
-        int line = _lastWidgetCommand?.Line ?? 0;
-        Error = $"script line {line}: no active pressable object named '{target}'";
+        int index = _widgetCommands.FindIndex(c => c.Argument == target);
+        int line = index >= 0 ? _widgetCommands[index].Line : 0;
+        if (index >= 0) _widgetCommands.RemoveAt(index);
+        Fail(line, $"no active pressable object named '{target}'");
+    }
+
+    private void Fail(int line, string why)
+    {
+        if (Error != null) return;
+        Error = $"script line {line}: {why}";
+        Log.Error(Error);
         QuitRequested = true;
     }
 

@@ -1,21 +1,19 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using RampRush.Engine;
+using System.Text.Json.Serialization;
+using RampRush.Game.Menus;
 
 namespace RampRush.Game.Boot;
 
 /// <summary>
 /// Writes what a person would see and what the game holds as one JSON object: the scene, the time
-/// scale, the active menu panels, the visible texts, active objects per tag, the clips started
-/// since the previous dump and the whole progress record.
+/// scale, the active menu panels, the visible texts, the buttons on show, active objects per tag,
+/// the clips started since the previous dump and the whole progress record.
 /// </summary>
 public static class StateDump
 {
     private static int _soundsSeen;
-
-    /// <summary>Names of the active menu panels; set by the menu system when it exists.</summary>
-    public static Func<IEnumerable<string>> Panels { get; set; } = () => [];
 
     public static JsonObject Capture()
     {
@@ -39,22 +37,88 @@ public static class StateDump
         return new JsonObject
         {
             ["scene"] = SceneManager.GetActiveScene().name,
-            ["timeScale"] = Time.timeScale,
-            ["panels"] = new JsonArray(Panels().Select(p => (JsonNode)p).ToArray()),
+            ["timeScale"] = JsonSerializer.SerializeToNode(Time.timeScale, Options),
+            ["panels"] = new JsonArray(MenuManager.ActivePanelNames().Select(p => (JsonNode)p).ToArray()),
             ["texts"] = texts,
+            ["buttons"] = Buttons(graphics),
             ["tags"] = tags,
             ["sounds"] = sounds,
             ["progress"] = Progress(),
         };
     }
 
-    public static void Write(string path)
+    // NaN and the infinities (a damaged value in the record) are written as the strings "NaN", "Infinity" and
+    // "-Infinity", which JSON readers take back, rather than failing the whole dump.
+    private static readonly JsonSerializerOptions Options = new()
     {
-        var json = Capture().ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, json);
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>Writes the dump to <paramref name="path"/>; returns why it could not be written, or null.</summary>
+    public static string? TryWrite(string path)
+    {
+        string full = path;
+        try
+        {
+            full = Path.GetFullPath(path);
+            string json = Capture().ToJsonString(Options);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot write the dump {full}: {e.Message}";
+        }
         Log.Info($"Dump written to {full}");
+        return null;
+    }
+
+    /// <summary>
+    /// Each button on show, in drawing order: its object's name, its caption, whether it can be
+    /// pressed, whether something drawn over it takes the pointer there, and the panel it belongs
+    /// to (the menu panel's class, else the popup or canvas it sits in).
+    /// </summary>
+    private static JsonArray Buttons(List<Graphic> graphics)
+    {
+        var buttons = new JsonArray();
+        var seen = new HashSet<Button>();
+        foreach (var g in graphics)
+        {
+            if (g.GetComponent<Button>() is not { } button || !seen.Add(button)) continue;
+            var centre = button.GetComponent<RectTransform>()?.rect.center ?? Vector2.Zero;
+            bool pressable = button.interactable && button.isActiveAndEnabled;
+            buttons.Add(new JsonObject
+            {
+                ["name"] = button.gameObject.name,
+                ["label"] = Caption(button),
+                ["pressable"] = pressable,
+                ["covered"] = pressable && UiInput.HitTest(centre) != button,
+                ["panel"] = PanelOf(button),
+            });
+        }
+        return buttons;
+    }
+
+    // The caption: its "Label" text, else its largest text (a level card's number).
+    private static string Caption(Button button)
+    {
+        Text? best = null;
+        foreach (var text in button.GetComponentsInChildren<Text>())
+        {
+            if (text.gameObject.name == "Label") return text.text;
+            if (best == null || text.fontSize > best.fontSize) best = text;
+        }
+        return best?.text ?? "";
+    }
+
+    private static string PanelOf(Component widget)
+    {
+        if (widget.GetComponentInParent<IMenuController>() is { } panel) return panel.GetType().Name;
+        if (widget.GetComponentInParent<FocusGroup>() is { } group) return group.gameObject.name;
+        for (var t = widget.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() != null) return t.gameObject.name;
+        return "";
     }
 
     /// <summary>Every public static field of the progress record, by name.</summary>
@@ -66,10 +130,8 @@ public static class StateDump
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken))
         {
             if (field.IsLiteral) continue;
-            record[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(null), field.FieldType);
+            record[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(null), field.FieldType, Options);
         }
         return record;
     }
-
-    internal static void ResetSoundCursor() => _soundsSeen = 0;
 }

@@ -1,5 +1,5 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
+using RampRush.Game.Content.Tracks;
+using RampRush.Game.Level.Props;
 using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Content;

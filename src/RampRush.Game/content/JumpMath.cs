@@ -60,9 +60,6 @@ public static class JumpMath
         return speed * MathF.Sin(angleDeg * Deg) * t - 0.5f * Gravity * t * t;
     }
 
-    /// <summary>The longest gap allowed for a take-off at <paramref name="speed"/>: the flight less the margin.</summary>
-    public static float ClearableGap(float speed, float angleDeg, float drop = 0f) => GapMargin * FlightDistance(speed, angleDeg, drop);
-
     /// <summary>A safe speed through a turn of <paramref name="radius"/> banked by <paramref name="bankDeg"/>, capped at cruise.</summary>
     public static float TurnSpeed(float radius, float bankDeg)
     {

@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Content.Tracks;
 
 namespace RampRush.Game.Content;
 

@@ -34,7 +34,7 @@ public sealed record SegmentDescription
     public bool nitro { get; init; }
     /// <summary>The gap is sized for nitro speed: only a boosted car clears it.</summary>
     public bool needsNitro { get; init; }
-    /// <summary>A kicker with a stunt zone over its flight (gaps always have one).</summary>
+    /// <summary>A kicker that may carry a stunt zone over its flight, as gaps may (the level keeps the biggest few, well apart).</summary>
     public bool stunt { get; init; }
     /// <summary>Spinning rings of lights hung over a gap's flight.</summary>
     public int rings { get; init; }

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Content;
 
 /// <summary>The shipped levels of both environments, read once per process, and their track roots for the level scene.</summary>

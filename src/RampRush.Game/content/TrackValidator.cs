@@ -1,3 +1,5 @@
+using RampRush.Game.Content.Tracks;
+
 namespace RampRush.Game.Content;
 
 /// <summary>

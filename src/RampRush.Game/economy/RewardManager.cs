@@ -1,4 +1,3 @@
-using RampRush.Game.Menus;
 
 namespace RampRush.Game.Economy;
 

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -6,16 +5,15 @@ namespace RampRush.Game.Level;
 
 /// <summary>
 /// The nitro button of the driving HUD. While it is held (by the pointer, or by a nitro key) the car
-/// gets its nitro top speed and a strong fixed torque, the flame and the nitro sound play, the chase
-/// camera pulls back and the gauge drains; an empty gauge ends the boost and hides the button until
-/// the next bottle. In free roam the gauge never drains.
+/// boosts to its nitro top speed with the boost torque, the flame and the nitro sound play, the chase
+/// camera pulls back and the car's nitro tank drains; an empty tank ends the boost and hides the
+/// button until the next bottle. In free roam the tank never drains. The gauge shows the tank's level.
 /// The component sits on the holder of the button object "NOS", so the camera keeps easing back
 /// while the button is hidden.
 /// </summary>
 public sealed class Booster : Component
 {
-    public const float BoostTorque = 25000f;
-    /// <summary>Gauge drained per second of game time: a full gauge lasts about 5.9 s.</summary>
+    /// <summary>Tank drained per second of game time: a full tank lasts about 5.9 s.</summary>
     public const float DrainPerSecond = 0.17f;
     public const float PullBackMetres = 5f;
     /// <summary>Camera steps in metres per frame (not per second).</summary>
@@ -28,13 +26,13 @@ public sealed class Booster : Component
     public GameObject? playerCar;
     /// <summary>The button object "NOS", hidden while the gauge is empty.</summary>
     public GameObject? nitroButton;
-    /// <summary>The gauge; its fill (0 to 1) is the nitro left.</summary>
+    /// <summary>The gauge; its fill (0 to 1) shows the nitro left in the car's tank.</summary>
     public Image? fillNos;
     /// <summary>The gauge's glow, shown while boosting.</summary>
     public Image? fillBg;
     /// <summary>The car's nitro flame, shown while boosting.</summary>
     public GameObject? nosPartical;
-    /// <summary>The gauge drains while set.</summary>
+    /// <summary>The tank drains while set.</summary>
     public bool IsFillAmount;
     /// <summary>True until the first frame of a press applies the boost torque.</summary>
     public bool is_Accelarator = true;
@@ -45,19 +43,18 @@ public sealed class Booster : Component
     /// <summary>The pulled-back distance.</summary>
     public float cameraPos2;
 
-    /// <summary>The button of the current scene; a nitro pickup refills its gauge.</summary>
+    /// <summary>The button of the current scene.</summary>
     public static Booster? instance;
 
     private AudioSource? _sound;
     private VehicleController? _vehicle;
+    private NitroTank? _tank;
     private PlayerCarInput? _keys;
     private ChaseCamera? _chase;
     private bool _pointerHeld;
     private bool _keyHeld;
 
     private bool buttonShown => nitroButton != null && nitroButton.activeInHierarchy;
-
-    private static int car => Math.Clamp(DataCentre.CurrentVehicleinSelection, 0, DataCentre.CarCount - 1);
 
     protected override void Awake()
     {
@@ -92,7 +89,7 @@ public sealed class Booster : Component
     public void Press()
     {
         FindCar();
-        _vehicle?.PressBoost();
+        _vehicle?.BeginBoost(_vehicle.nitroTopSpeedKmh, VehicleController.BoostTorque);
         _sound?.Play();
         nosPartical?.SetActive(true);
         if (DataCentre.TutorialState == 1)
@@ -105,11 +102,9 @@ public sealed class Booster : Component
         }
         if (is_Accelarator)
         {
-            if (_vehicle != null) _vehicle.engineTorque = BoostTorque;
             is_Accelarator = false;
             iscameraMove = true;
         }
-        if (_vehicle != null) _vehicle.maxSpeedKmh = DataCentre.Car_NITRO_ORIGNAL[car];
         if (!playercontroller.inFreeRoam) fillBg?.gameObject.SetActive(true);
         IsFillAmount = true;
     }
@@ -118,7 +113,7 @@ public sealed class Booster : Component
     public void Release()
     {
         _sound?.Stop();
-        _vehicle?.ReleaseBoost();
+        _vehicle?.EndBoost();
         nosPartical?.SetActive(false);
         switchMethodeUp();
         IsFillAmount = false;
@@ -128,13 +123,10 @@ public sealed class Booster : Component
     public void switchMethodeUp()
     {
         _sound?.Stop();
-        _vehicle?.ReleaseBoost();
+        _vehicle?.EndBoost();
         nosPartical?.SetActive(false);
         is_Accelarator = true;
         iscameraMove = false;
-        if (_vehicle == null) return;
-        _vehicle.maxSpeedKmh = DataCentre.Car_SPEED_ORIGNAL[car];
-        _vehicle.engineTorque = DataCentre.Car_ACCEL_ORIGNAL[car];
     }
 
     protected override void Update()
@@ -142,14 +134,15 @@ public sealed class Booster : Component
         FindCar();
         if (buttonShown) Hold(ref _keyHeld, _keys != null && _keys.nitroKeyHeld);
         else LetGo();
-        if (!playercontroller.inFreeRoam && IsFillAmount && fillNos != null) Drain();
+        if (!playercontroller.inFreeRoam && IsFillAmount && _tank != null) Drain(_tank);
+        if (fillNos != null && _tank != null) fillNos.fillAmount = _tank.level;
         MoveCamera();
     }
 
-    private void Drain()
+    private void Drain(NitroTank tank)
     {
-        fillNos!.fillAmount = MathF.Max(0f, fillNos.fillAmount - DrainPerSecond * Time.deltaTime);
-        if (fillNos.fillAmount > 0f) return;
+        tank.Drain(DrainPerSecond * Time.deltaTime);
+        if (!tank.isEmpty) return;
         switchMethodeUp();
         fillBg?.gameObject.SetActive(false);
         nosPartical?.SetActive(false);
@@ -198,6 +191,7 @@ public sealed class Booster : Component
         if (playerCar == null) return;
         if (racer == null || racer.isDestroyed) racer = playerCar;
         _vehicle = racer.GetComponent<VehicleController>();
+        _tank = playerCar.GetComponent<NitroTank>();
         _keys = playerCar.GetComponent<PlayerCarInput>();
         if (nosPartical == null || nosPartical.isDestroyed) nosPartical = FindBelow(playerCar.transform, CarFactory.NitroFlameName);
     }

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Level;
 
 /// <summary>A turntable: turns its object about its own vertical axis at <see cref="Speed"/> degrees per second of game time.</summary>

@@ -1,14 +1,15 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Level;
 
 /// <summary>
 /// The in-level HUD panel: counts the run's time, shows the level number, and answers the run's
 /// game events by switching, after a short delay of game time, to the matching result panel.
-/// Escape or the gamepad's Start button opens the pause panel, as the pause button does; the
-/// back key does nothing else here.
+/// The pause key (P unless remapped, and Escape) or the gamepad's Start button opens the pause
+/// panel, as the pause button does, and so does the window losing the focus; the back key does
+/// nothing else here.
 /// </summary>
 public sealed class HUDMenuController : IMenuController
 {
@@ -22,11 +23,19 @@ public sealed class HUDMenuController : IMenuController
     /// <summary>The HUD content hidden while the game is paused; the pause panel shows it again.</summary>
     public static GameObject? PausCanvas;
 
+    /// <summary>How the time budget's countdown reads normally, and in its last seconds.</summary>
+    public static readonly Color32 BudgetColour = new(250, 250, 250);
+    public static readonly Color32 HurryColour = new(255, 80, 70);
+
     /// <summary>The level clock "mm:ss", written by the level run.</summary>
     public Text? TimeLabel;
+    /// <summary>What is left of the level's time budget "mm:ss", written by the level run.</summary>
+    public Text? TimeLeftLabel;
     public Text? LevelNumberLabel;
 
     public bool isTimerRunning = true;
+
+    private bool _hadFocus = true;
 
     /// <summary>Seconds of game time since the HUD was enabled, counted while <see cref="isTimerRunning"/>.</summary>
     public float timer;
@@ -55,7 +64,9 @@ public sealed class HUDMenuController : IMenuController
     protected override void Update()
     {
         if (isTimerRunning) timer += Time.deltaTime;
-        if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) && CanPause()) OpenPauseMenu();
+        bool focusLost = _hadFocus && !Application.isFocused;
+        _hadFocus = Application.isFocused;
+        if (focusLost || PauseKeyDown()) OpenPauseMenu();
     }
 
     public override void OnLevelComplete()
@@ -115,9 +126,10 @@ public sealed class HUDMenuController : IMenuController
         Time.timeScale = 1f;
     }
 
-    /// <summary>The pause button: hide the HUD content, then switch to the pause panel.</summary>
+    /// <summary>The pause button, Escape and Start: hide the HUD content, then switch to the pause panel.</summary>
     public void OpenPauseMenu()
     {
+        if (!CanPause()) return;
         Pause();
         if (PauseMenu != null) SwitchNextMenu(PauseMenu);
     }
@@ -127,10 +139,16 @@ public sealed class HUDMenuController : IMenuController
         if (panel != null) SwitchNextMenu(panel);
     }
 
-    // Only from the running HUD: not while paused already, nor once a result panel is on its way.
-    private bool CanPause() =>
-        PauseMenu != null
-        && GameObject.FindGameObjectWithTag(PausCanvasTag) != null
-        && !IsInvoking(nameof(ActiveComplete)) && !IsInvoking(nameof(ActiveTimeLevelComplete))
-        && !IsInvoking(nameof(ActiveFail)) && !IsInvoking(nameof(ActiveRevive)) && !IsInvoking(nameof(ActiveWatchVideo));
+    private static bool PauseKeyDown() => KeyBindings.Down(DrivingAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.Start);
+
+    // Only from the running HUD: not while paused already, not under a result or offer panel, nor
+    // once one is on its way.
+    private bool CanPause()
+    {
+        if (PauseMenu == null || !isActiveAndEnabled) return false;
+        if (MenuManager.Instance?.TopStack is { isDestroyed: false } top && top != this) return false;
+        if (GameObject.FindGameObjectWithTag(PausCanvasTag) == null) return false;
+        return !IsInvoking(nameof(ActiveComplete)) && !IsInvoking(nameof(ActiveTimeLevelComplete))
+            && !IsInvoking(nameof(ActiveFail)) && !IsInvoking(nameof(ActiveRevive)) && !IsInvoking(nameof(ActiveWatchVideo));
+    }
 }

@@ -1,20 +1,22 @@
-using RampRush.Engine;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Level;
 
-/// <summary>Makes a created car the player's car of a level or free-roam scene, and builds the HUD pieces it shows.</summary>
+/// <summary>Makes a created car the player's car of a level or free-roam scene.</summary>
 public static class PlayerCarRig
 {
-    public const string StuntScoreName = "StuntScore";
-
     /// <summary>
-    /// Puts <see cref="playercontroller"/> on <paramref name="car"/> and connects it with the nitro
-    /// button, when the scene has one. Pass the booster whenever the button sits under a hidden parent
-    /// (the driving controls before they show), where looking it up by name cannot find it.
+    /// Puts <see cref="playercontroller"/> and a full <see cref="NitroTank"/> on <paramref name="car"/>,
+    /// gives it the progress record's top speed, torque and nitro top speed of the chosen car, and
+    /// connects it with the nitro button, when the scene has one. Pass the booster whenever the button
+    /// sits under a hidden parent (the driving controls before they show), where looking it up by name
+    /// cannot find it.
     /// </summary>
     public static playercontroller Attach(GameObject car, Booster? nitro = null)
     {
+        if (car.GetComponent<VehicleController>() is { } vehicle) UseStoredLimits(vehicle);
+        car.AddComponent<NitroTank>();
         var player = car.AddComponent<playercontroller>();
         if (nitro == null) return player;
         player.Boost = nitro.nitroButton;
@@ -23,12 +25,12 @@ public static class PlayerCarRig
         return player;
     }
 
-    /// <summary>The stunt score popup ("Score+15"): big gold text at the top middle of <paramref name="canvas"/>, hidden until a stunt ends.</summary>
-    public static Text BuildStuntScoreText(Transform canvas)
+    // The garage's upgrades live in the progress record, per car.
+    private static void UseStoredLimits(VehicleController vehicle)
     {
-        var text = UiFactory.Label(canvas, StuntScoreName, "", 88f, UiFactory.Top, new Vector2(0f, 96f), new Vector2(760f, 120f),
-            TextAnchor.MiddleCenter, UiTheme.Gold);
-        text.gameObject.SetActive(false);
-        return text;
+        int model = Math.Clamp(DataCentre.CurrentVehicleinSelection, 0, DataCentre.CarCount - 1);
+        vehicle.maxSpeedKmh = DataCentre.Car_SPEED_ORIGNAL[model];
+        vehicle.engineTorque = DataCentre.Car_ACCEL_ORIGNAL[model];
+        vehicle.nitroTopSpeedKmh = DataCentre.Car_NITRO_ORIGNAL[model];
     }
 }

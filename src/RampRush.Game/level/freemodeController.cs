@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 
 namespace RampRush.Game.Level;
 

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -18,6 +17,8 @@ public sealed class playercontroller : Component
     public const float SlowMotionScale = 0.3f;
     public const float StuntTextSeconds = 2f;
     public const float GiftRewardDelay = 0.2f;
+    /// <summary>A car that lies on its roof this long (game time) has crashed.</summary>
+    public const float OnRoofSeconds = 3f;
 
     /// <summary>The HUD's nitro button (the object named "NOS").</summary>
     public GameObject? Boost;
@@ -44,6 +45,7 @@ public sealed class playercontroller : Component
 
     private readonly VolumeContacts _contacts = new();
     private VehicleController? _vehicle;
+    private float _onRoofFor;
 
     public static bool inFreeRoam => activeScene.name == FreeRoamScene;
 
@@ -81,6 +83,7 @@ public sealed class playercontroller : Component
     protected override void Update()
     {
         if (hudmenuController == null || hudmenuController.isDestroyed) FindHud();
+        WatchForRoof();
     }
 
     protected override void OnDisable() => _contacts.Clear();
@@ -145,8 +148,7 @@ public sealed class playercontroller : Component
             if (gameMaster != null && gameMaster.Tutorial_States.Length > 1) gameMaster.Tutorial_States[1].SetActive(true);
             Time.timeScale = SlowMotionScale;
         }
-        var gauge = Booster.instance?.fillNos;
-        if (gauge != null) gauge.fillAmount = 1f;
+        GetComponent<NitroTank>()?.Refill();
     }
 
     // A gift pays out once: it goes when it is picked up, like a nitro bottle.
@@ -167,15 +169,34 @@ public sealed class playercontroller : Component
         _vehicle?.KillEngine();
         var place = GameObject.FindWithTag(FinishCameraPosTag);
         if (camera != null && place != null) camera.transform.SetPositionAndRotation(place.transform.position, place.transform.rotation);
-        if (gameMaster != null) gameMaster.isLevelComplete = true;
-        hudmenuController?.OnLevelComplete();
+        gameMaster?.Finish();
+        if (gameMaster is { isTimeTrial: true }) hudmenuController?.OnTimeLevelComplete();
+        else hudmenuController?.OnLevelComplete();
     }
 
+    // In a level the run decides between the revive offer and the failed panel; free roam just fails.
     private void FallIntoFailZone()
     {
-        if (!inFreeRoam && gameMaster != null && gameMaster.isLevelComplete) return;
+        if (!inFreeRoam && gameMaster != null)
+        {
+            if (!gameMaster.isRunLive) return;
+            _vehicle?.KillEngine();
+            gameMaster.Mishap(RunMishap.FellOff);
+            return;
+        }
         hudmenuController?.OnLevelFailed();
         _vehicle?.KillEngine();
+    }
+
+    // A level's car left on its roof has crashed; turning it back over in time (the reset key) saves the run.
+    private void WatchForRoof()
+    {
+        if (inFreeRoam || gameMaster == null || !gameMaster.isRunLive) return;
+        bool onRoof = Vector3.Transform(Vector3.UnitY, transform.rotation).Y < 0f;
+        _onRoofFor = onRoof ? _onRoofFor + Time.deltaTime : 0f;
+        if (_onRoofFor < OnRoofSeconds) return;
+        _onRoofFor = 0f;
+        gameMaster.Mishap(RunMishap.Crashed);
     }
 
     private void BeginStunt(Transform zone)
@@ -208,6 +229,7 @@ public sealed class playercontroller : Component
             text.text = StuntScoreText(stuntScor[randomScorIndex]);
             text.gameObject.SetActive(true);
         }
+        if (gameMaster != null) gameMaster.stuntScore += stuntScor[randomScorIndex];
         FinishCamera?.gameObject.SetActive(false);
         DrawStuntScore();
         // Each popup stays its full time, even when the previous stunt's is still on screen.

@@ -1,13 +1,10 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
-
 namespace RampRush.Game.Menus;
 
 /// <summary>
 /// Base of every full-screen menu panel. A panel never shows another one itself: it asks the
 /// menu manager to switch forward to a panel listed in <see cref="LegalMenus"/>, or back to the
 /// panel it came from. Panel identity is the concrete class. The per-frame step goes back when
-/// the back key goes down; a panel that defines its own step replaces that.
+/// the back key (Escape, or the gamepad's B) goes down; a panel that defines its own step replaces that.
 /// </summary>
 public class IMenuController : GameController
 {
@@ -17,11 +14,17 @@ public class IMenuController : GameController
     /// <summary>The panel this one was last entered from by a forward switch.</summary>
     protected IMenuController? previousMenu;
 
+    private int _shownOnFrame = -1;
+
     public virtual void setPreviousMenu(IMenuController? menu) => previousMenu = menu;
 
     public virtual IMenuController? getPreviousMenu() => previousMenu;
 
-    public virtual void Activate() => gameObject.SetActive(true);
+    public virtual void Activate()
+    {
+        _shownOnFrame = Time.frameCount;
+        gameObject.SetActive(true);
+    }
 
     public virtual void Deactivate() => gameObject.SetActive(false);
 
@@ -32,8 +35,17 @@ public class IMenuController : GameController
     /// <summary>Told false when the panel loses the top of the chain and true when it becomes the top.</summary>
     public virtual void IsFocus(bool focused) { }
 
+    /// <summary>
+    /// The back key went down this frame and the panel did not just open: the key that opened a
+    /// panel (in the same frame, since switches happen at once) must not also close it.
+    /// </summary>
+    protected bool BackPressed() => !ShownThisFrame && MenuKeys.BackDown();
+
+    /// <summary>True in the frame the menu manager showed this panel.</summary>
+    protected bool ShownThisFrame => _shownOnFrame == Time.frameCount;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) SwitchPreviousMenu();
+        if (BackPressed()) SwitchPreviousMenu();
     }
 }

@@ -1,13 +1,13 @@
 using System.Collections;
-using RampRush.Engine;
 
 namespace RampRush.Game.Menus;
 
 /// <summary>
 /// The menu stack: enforces which forward switches are legal, remembers where each panel came
-/// from, and runs every switch and every scene load behind the loading screen. The chain of
-/// panels is <see cref="TopStack"/> and each panel's previous panel below it. All waits are in
-/// real time, so switches finish while the game is paused or slowed.
+/// from, and loads scenes behind the loading screen. The chain of panels is <see cref="TopStack"/>
+/// and each panel's previous panel below it. A switch between panels of one scene happens at once,
+/// with no loading screen; only a scene change shows it. All waits are in real time, so they end
+/// while the game is paused or slowed.
 /// </summary>
 public sealed class MenuManager : Singleton<MenuManager>
 {
@@ -17,31 +17,30 @@ public sealed class MenuManager : Singleton<MenuManager>
     /// <summary>Panel classes that open on top of the current panel instead of replacing it.</summary>
     public Type[] SubMenus = [];
 
-    /// <summary>The panel shown during every switch and every scene load.</summary>
+    /// <summary>The panel shown during every scene load.</summary>
     public IMenuController? LoadingScreen;
 
-    /// <summary>Seconds of real time a switch keeps the loading screen up before the next panel shows.</summary>
+    /// <summary>
+    /// Seconds of real time the loading screen of the scene change now under way stays up at least,
+    /// counted from the start of the load. A panel that leaves the run may raise it right after it
+    /// starts the load (to leave room for an advert); once that scene change is over it is back to
+    /// the value it had when the manager woke, so it never slows a later change.
+    /// </summary>
     public float SwitchMenuDelay;
 
     /// <summary>The panel most recently switched to: the top of the chain.</summary>
     public IMenuController? TopStack { get; private set; }
 
-    private double _progressStartedAt;
-    private float _progressSeconds;
-    private AsyncOperation? _progressLoad;
+    private float _defaultSwitchDelay;
+    private int _loadsUnderWay;
 
-    /// <summary>
-    /// How far the newest switch or scene load behind the loading screen has got, 0 to 1: the part of
-    /// the switch delay that has passed, or the load's own progress.
-    /// </summary>
-    public float LoadingProgress
+    /// <summary>True while a scene load started here has not hidden its loading screen yet.</summary>
+    public bool IsLoading => _loadsUnderWay > 0;
+
+    protected override void Awake()
     {
-        get
-        {
-            if (_progressLoad != null) return _progressLoad.progress;
-            if (_progressSeconds <= 0f) return 1f;
-            return Math.Clamp((float)((Time.realtimeSinceStartup - _progressStartedAt) / _progressSeconds), 0f, 1f);
-        }
+        base.Awake();
+        _defaultSwitchDelay = SwitchMenuDelay;
     }
 
     public void SwitchNextMenu(IMenuController current, IMenuController next)
@@ -55,7 +54,7 @@ public sealed class MenuManager : Singleton<MenuManager>
             next.setPreviousMenu(current);
             current.IsFocus(false);
             if (!IsSubMenu(next)) current.Deactivate();
-            StartCoroutine(ActivateMenuWithDelay(next));
+            Show(next);
             return;
         }
     }
@@ -69,7 +68,7 @@ public sealed class MenuManager : Singleton<MenuManager>
         TopStack = previous;
         current.Deactivate();
         current.IsFocus(false);
-        StartCoroutine(ActivateMenuWithDelay(previous));
+        Show(previous);
         return true;
     }
 
@@ -79,41 +78,29 @@ public sealed class MenuManager : Singleton<MenuManager>
 
     public void LoadScene(int sceneBuildIndex) => StartCoroutine(LoadAsyncScene(sceneBuildIndex));
 
-    public void OnSceneLoading() => LoadingScreen?.Activate();
-
-    public void OnSceneLoaded() => LoadingScreen?.Deactivate();
-
-    public void OnInitialize() => TopStack?.Activate();
-
-    private IEnumerator ActivateMenuWithDelay(IMenuController next)
+    private static void Show(IMenuController next)
     {
-        LoadingScreen?.Activate();
-        _progressLoad = null;
-        _progressStartedAt = Time.realtimeSinceStartup;
-        _progressSeconds = SwitchMenuDelay;
-        // A delay of 0 still waits one frame: a step sequence never resumes in the frame that yielded.
-        yield return new WaitForSecondsRealtime(SwitchMenuDelay);
         next.Activate();
         next.IsFocus(true);
-        LoadingScreen?.Deactivate();
     }
 
-    public IEnumerator LoadAsyncScene(string sceneName)
-    {
-        LoadingScreen?.Activate();
-        var load = SceneManager.LoadSceneAsync(sceneName);
-        _progressLoad = load;
-        yield return new WaitUntil(() => load.isDone);
-        LoadingScreen?.Deactivate();
-    }
+    public IEnumerator LoadAsyncScene(string sceneName) => Load(SceneManager.LoadSceneAsync(sceneName), 0f);
 
-    public IEnumerator LoadAsyncScene(int sceneBuildIndex)
+    public IEnumerator LoadAsyncScene(int sceneBuildIndex) => Load(SceneManager.LoadSceneAsync(sceneBuildIndex), BuildIndexLoadHoldSeconds);
+
+    private IEnumerator Load(AsyncOperation load, float holdAfterLoad)
     {
+        _loadsUnderWay++;
+        float started = Time.realtimeSinceStartup;
         LoadingScreen?.Activate();
-        var load = SceneManager.LoadSceneAsync(sceneBuildIndex);
-        _progressLoad = load;
         yield return new WaitUntil(() => load.isDone);
-        yield return new WaitForSecondsRealtime(BuildIndexLoadHoldSeconds);
+        // The delay is read once the load is done, so a value written right after the request counts.
+        float minimum = SwitchMenuDelay;
+        float left = minimum - (Time.realtimeSinceStartup - started);
+        if (left > 0f) yield return new WaitForSecondsRealtime(left);
+        if (holdAfterLoad > 0f) yield return new WaitForSecondsRealtime(holdAfterLoad);
+        SwitchMenuDelay = _defaultSwitchDelay;
+        _loadsUnderWay--;
         LoadingScreen?.Deactivate();
     }
 

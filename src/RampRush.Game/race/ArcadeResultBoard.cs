@@ -1,12 +1,12 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Race;
 
 /// <summary>
 /// The arcade result page: the finishing order with each car's time (cars still racing last, by
-/// position), player 1 in gold. A win opens the next table of the same environment.
+/// position), player 1 in gold and player 2 in blue, and a headline with each player's place and
+/// time; a player the race ended without is "DNF". A win of player 1 opens the next table of the same environment.
 /// </summary>
 public sealed class ArcadeResultBoard : Component
 {
@@ -20,6 +20,7 @@ public sealed class ArcadeResultBoard : Component
     {
         if (lapCounter == null) return;
         var ranked = lapCounter.ranked;
+        var second = lapCounter.SecondPlayer;
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -27,13 +28,21 @@ public sealed class ArcadeResultBoard : Component
             row.gameObject.SetActive(i < ranked.Count);
             if (i >= ranked.Count) continue;
             var r = ranked[i];
-            row.text = $"{LapCounter.Ordinal(i + 1),-5} {r.label,-18} {(r.finished ? RaceTime.Format(r.finishTime) : "--:--.--")}";
-            row.color = r.slot == 0 ? UiTheme.Gold : UiTheme.TextLight;
+            bool person = r.slot == 0 || r == second;
+            row.text = $"{LapCounter.Ordinal(i + 1),-5} {r.label,-18} {(r.finished ? RaceTime.Format(r.finishTime) : person ? "DNF" : "--:--.--")}";
+            row.color = r.slot == 0 ? UiTheme.Gold : r == second ? UiTheme.Nitro : UiTheme.TextLight;
         }
         var player = lapCounter.RacerInSlot(0);
-        if (headline != null && player != null) headline.text = player.position == 1 ? "YOU WIN!" : $"YOU FINISHED {LapCounter.Ordinal(player.position).ToUpperInvariant()}";
+        if (headline != null && player != null) headline.text = second == null ? SoloHeadline(player) : $"P1 {Standing(player)}   P2 {Standing(second)}";
         if (player is { position: 1, finished: true }) UnlockNext();
     }
+
+    private static string SoloHeadline(RacerState player) =>
+        !player.finished ? "DID NOT FINISH" : player.position == 1 ? "YOU WIN!" : $"YOU FINISHED {LapCounter.Ordinal(player.position).ToUpperInvariant()}";
+
+    // "1ST 1:02.35", or "DNF" for a player the race ended without.
+    private static string Standing(RacerState r) =>
+        r.finished ? $"{LapCounter.Ordinal(r.position).ToUpperInvariant()} {RaceTime.Format(r.finishTime)}" : "DNF";
 
     private void UnlockNext()
     {

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Race;
 
 /// <summary>Names the parts of a car model: the body's parent and each wheel's parent.</summary>

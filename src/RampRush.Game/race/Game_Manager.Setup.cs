@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -22,12 +21,10 @@ public sealed partial class Game_Manager
     public CarController? playerCar { get; private set; }
 
     /// <summary>The race set-up of the first frame: cars for the stored mode, the car list, the countdown and the cameras.</summary>
-    public void InitGame() => I_InitGame();
-
     public void I_InitGame()
     {
-        string mode = SettingsStore.GetString(RaceKeys.Which_GameMode);
-        int players = SettingsStore.GetInt(RaceKeys.HowManyPlayers);
+        string mode = Mode;
+        int players = stuntRace?.players ?? SettingsStore.GetInt(RaceKeys.HowManyPlayers);
         Log.Info($"Race set-up: mode \"{mode}\", players {players}, difficulty {SettingsStore.GetInt(RaceKeys.DifficultyChoise)}, cars "
                  + $"{Selection(0)} {Selection(1)} {Selection(2)} {Selection(3)}");
 
@@ -87,7 +84,10 @@ public sealed partial class Game_Manager
         obj_LineSplitScreen_Part_02?.SetActive(twoHumans);
     }
 
-    private static int Selection(int slot) => SettingsStore.GetInt(RaceKeys.CarLastSelection(slot));
+    /// <summary>The race mode: the stunt level's own, or the one the race menus stored.</summary>
+    private string Mode => stuntRace?.mode ?? SettingsStore.GetString(RaceKeys.Which_GameMode);
+
+    private int Selection(int slot) => stuntRace is { } race ? race.cars[slot] : SettingsStore.GetInt(RaceKeys.CarLastSelection(slot));
 
     private static void RemovePlacedCars()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 
@@ -10,9 +9,9 @@ namespace RampRush.Game.Race;
 /// the computer-driver paths of the stored environment, registers itself and writes the default
 /// key bindings on a first run; on its first frame it builds the race (<see cref="I_InitGame"/>):
 /// removes the racing cars placed in the scene, creates the ones the stored mode needs from the
-/// car inventory, numbers and places them, starts the countdown and points the cameras. The
-/// countdown's end releases the cars (<see cref="RaceStart"/>); the lap counter's end of the race
-/// hands over to the HUD and shows the result pages (<see cref="RaceIsFinished"/>).
+/// car inventory, numbers and places them, starts the countdown and points the cameras. It listens
+/// to its countdown and lap counter: the countdown's end releases the cars (<see cref="RaceStart"/>);
+/// the lap counter's end of the race hands over to the HUD and shows the result pages (<see cref="RaceIsFinished"/>).
 /// </summary>
 public sealed partial class Game_Manager : Component
 {
@@ -37,6 +36,9 @@ public sealed partial class Game_Manager : Component
     public InventoryGlobalPrefs? inventoryItemList;
     public InventoryCar? inventoryItemCar;
     public RaceMenuPages? canvas_MainMenu;
+
+    /// <summary>A stunt level's race, set up in memory by the level; none for a race of the race menus, which reads the stored choice.</summary>
+    public RaceFlow.StuntRace? stuntRace;
     public MenuEventSystem? eventSystem;
     public MenuInputModule? inputModule;
     /// <summary>The control selected first on the arcade result page.</summary>
@@ -67,7 +69,8 @@ public sealed partial class Game_Manager : Component
     protected override void Awake()
     {
         hudmenuController ??= GameObject.FindObjectOfType<HUDMenuController>();
-        SettingsStore.SetInt(RaceKeys.WeAreOnTrack, 1);
+        // Only a race of the race menus sends the player back to their return page.
+        if (stuntRace == null) SettingsStore.SetInt(RaceKeys.WeAreOnTrack, 1);
         ActivateCarPaths(SettingsStore.GetInt(RaceKeys.EnvID));
         if (ShowsRaceMenu) canvas_MainMenu!.GoToPage(PageGetReady);
 
@@ -88,8 +91,10 @@ public sealed partial class Game_Manager : Component
 
     protected override void Start()
     {
+        if (countdown != null) countdown.Finished += RaceStart;
         if (lapcounter != null)
         {
+            lapcounter.RaceFinished += RaceIsFinished;
             string firstLap = lapcounter.LapText(1);
             if (Player1LapCounter != null) Player1LapCounter.text = firstLap;
             if (Player2LapCounter != null) Player2LapCounter.text = firstLap;
@@ -119,6 +124,8 @@ public sealed partial class Game_Manager : Component
 
     protected override void OnDestroy()
     {
+        if (countdown != null) countdown.Finished -= RaceStart;
+        if (lapcounter != null) lapcounter.RaceFinished -= RaceIsFinished;
         if (instance == this) instance = null;
     }
 
@@ -136,7 +143,7 @@ public sealed partial class Game_Manager : Component
         _finished = true;
         if (inputModule != null) inputModule.submitButton = MenuInputModule.Submit;
         canvasMobileInputs?.SetActive(false);
-        if (SettingsStore.GetString(RaceKeys.Which_GameMode) == RaceKeys.Arcade)
+        if (Mode == RaceKeys.Arcade)
         {
             hudmenuController?.OnLevelComplete();
             StartCoroutine(WinProcessARcade());

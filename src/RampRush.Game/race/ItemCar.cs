@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Race;
 
 /// <summary>The car models one player slot can race with; the race creates the car at the stored index of <see cref="Cars"/>.</summary>

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Race;
 
 /// <summary>Global race settings: test mode (cars placed by hand, no race set-up) and what it uses.</summary>

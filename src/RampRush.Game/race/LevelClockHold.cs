@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 

@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
+using RampRush.Game.Audio;
 using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Race;
@@ -34,8 +33,6 @@ public sealed class MainMenu : Component
     public GameObject? S_NextScene;
     public GameObject? S_CurrentBackground;
     public Text? TextTableName;
-
-    public int TableCount => SceneName.Count;
 
     /// <summary>The scene name of the table on show ("" when there are no tables).</summary>
     public string CurrentSceneName => CurrentScene >= 0 && CurrentScene < SceneName.Count ? SceneName[CurrentScene] : "";

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
 
@@ -7,12 +6,10 @@ namespace RampRush.Game.Race;
 /// <summary>The game's car inventory: every slot can race with each of the car models, by model index.</summary>
 public static class RaceInventory
 {
-    public const int Slots = 4;
-
     public static InventoryCar EveryModel()
     {
         var inventory = new InventoryCar();
-        for (int slot = 0; slot < Slots; slot++)
+        for (int slot = 0; slot < RaceKeys.CarSlots; slot++)
         {
             var item = new ItemCar();
             for (int model = 0; model < CarModels.Count; model++)

@@ -1,6 +1,5 @@
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes;
 
 namespace RampRush.Game.Race;
 

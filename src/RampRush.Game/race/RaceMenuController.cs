@@ -1,10 +1,9 @@
 using System.Globalization;
-using RampRush.Engine;
+using RampRush.Game.Audio;
 using RampRush.Game.Menus;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes;
-using RampRush.Game.Scenes.Ui;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Race;
 
@@ -23,10 +22,14 @@ public sealed class RaceMenuController : Component
     public MainMenuInit? menuInit;
     public MainMenu? tables;
     public NameEntryLeaderboard? bestLaps;
+    /// <summary>The outline of the table on show.</summary>
+    public CircuitPreview? preview;
     public MenuEventSystem? eventSystem;
     public Image? arcadeButton, timeTrialButton;
     public Image?[] playerButtons = new Image?[2];
     public Image?[] difficultyButtons = new Image?[4];
+    /// <summary>The difficulty row's caption, and what the row says instead in a time trial.</summary>
+    public GameObject? difficultyCaption, timeTrialNote;
     public Text? lapsText;
     public Text? lockedText;
     public GameObject? firstOnSetup, firstOnTracks;
@@ -153,12 +156,15 @@ public sealed class RaceMenuController : Component
         for (int i = 0; i < playerButtons.Length; i++) Mark(playerButtons[i], players == i + 1);
         int difficulty = SettingsStore.GetInt(RaceKeys.DifficultyChoise);
         for (int i = 0; i < difficultyButtons.Length; i++) Mark(difficultyButtons[i], difficulty == i);
+        difficultyCaption?.SetActive(mode != RaceKeys.TimeTrial);
+        timeTrialNote?.SetActive(mode == RaceKeys.TimeTrial);
         if (lapsText != null)
         {
             int laps = Math.Max(1, DataCentre.LapNumber);
             lapsText.text = laps.ToString(CultureInfo.InvariantCulture) + (laps == 1 ? " LAP" : " LAPS");
         }
         lockedText?.gameObject.SetActive(false);
+        if (tables != null) preview?.Show(tables.CurrentScene);
         if (bestLaps != null && tables != null)
         {
             bestLaps.tableKey = tables.CurrentSceneName;

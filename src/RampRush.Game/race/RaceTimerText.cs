@@ -1,5 +1,4 @@
 using System.Globalization;
-using RampRush.Engine;
 using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Race;

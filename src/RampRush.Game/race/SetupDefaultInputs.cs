@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Race;
 
 /// <summary>Marks the object that holds the default key bindings of a race scene.</summary>

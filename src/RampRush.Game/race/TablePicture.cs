@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Race;
 
 /// <summary>A picture of a race table: the host's picture name (empty for a plain fill), its size in canvas units, and its tint.</summary>

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Race;
 
 /// <summary>Marks the pivot a car stands on in the car selection.</summary>

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Racekit;
 
 // Racing among other cars: a safe gap to the car ahead in the same line, a line beside it where
@@ -33,6 +31,19 @@ public sealed partial class CarAI
     private const float MaxHeightApart = 8f;
     // With no car this near ahead or behind, the driver goes back to the centre line.
     private const float AloneDistance = 40f;
+    // Bumper to bumper, how far a car still counts as alongside.
+    private const float BesideMargin = 2f;
+    // How far ahead a narrow piece makes the cars line up: metres, or seconds at the car's speed.
+    private const float SingleFileAhead = 60f;
+    private const float SingleFileSeconds = 3f;
+    private const float SqueezeTolerance = 0.3f;
+    // Kept from a car with the right of way: more room beside it, and more time behind it.
+    private const float CourtesyMargin = 1f;
+    private const float CourtesyHeadway = 0.8f;
+    private const float CourtesyTakeoffHeadway = 2f;
+    private const float RightOfWaySpeed = 6f;
+    // Road kept free ahead of a car with the right of way when a lost car is put back.
+    private const float ClearForRightOfWay = 90f;
 
     private float _lane, _laneGoal;
     // -1 or +1 (toward the right) while pulling out at full lock from right behind a slow car; 0 otherwise.
@@ -40,6 +51,12 @@ public sealed partial class CarAI
 
     /// <summary>The racing line this driver keeps, metres right of the path's centre (before the target offset).</summary>
     public float lane => _lane;
+
+    /// <summary>Set on the player's car: the computer's cars give it room and the first go where one line fits.</summary>
+    public bool playersCar;
+
+    /// <summary>A person's car, or the player's: every other driver gives way to it.</summary>
+    public bool hasRightOfWay => playersCar || !_aiEnabled;
 
     private void Join()
     {
@@ -60,7 +77,9 @@ public sealed partial class CarAI
     /// <summary>
     /// The fastest speed that keeps the gap to the nearest car ahead in this car's line, and the line
     /// to take: beside that car where the road is wide enough and the new line is free, back to the
-    /// centre (the flight line) on the way to a take-off or once no car is near.
+    /// centre (the flight line) on the way to a take-off or a narrow piece, or once no car is near.
+    /// The line never closes on a car alongside; where the road ahead has room for one line only,
+    /// the car that gives way drops back behind the one beside it and they go through in single file.
     /// </summary>
     private float KeepClear(CarPath p, PathNode here, Vector3 position, float speed, bool takeoffAhead, float takeoffNeed, float dt)
     {
@@ -68,12 +87,15 @@ public sealed partial class CarAI
         var along = AlongAt(p, progress);
         var right = new Vector3(-along.Z, 0f, along.X);
         float myLine = Vector3.Dot(position - here.position, right);
-        float myHalf = vehicle!.spec.Body.Width * 0.5f;
-        float myHalfLength = vehicle.spec.Body.Length * 0.5f;
+        float myHalf = vehicle!.model.Body.Width * 0.5f;
+        float myHalfLength = vehicle.model.Body.Length * 0.5f;
 
-        CarAI? blocker = null;
+        CarAI? blocker = null, beside = null;
         bool alone = true;
         float nearest = LookAheadForCars, blockerLine = 0f, blockerHalf = 0f, blockerReach = 0f;
+        float besideAhead = 0f, besideReach = 0f;
+        // The lines this car may take without closing on a car alongside it.
+        float lowest = float.MinValue, highest = float.MaxValue;
         foreach (var other in Racing)
         {
             if (!IsRival(other)) continue;
@@ -81,46 +103,92 @@ public sealed partial class CarAI
             if (MathF.Abs(rel.Y) > MaxHeightApart) continue;
             float ahead = Vector3.Dot(rel, along);
             if (MathF.Abs(ahead) < AloneDistance) alone = false;
-            if (ahead <= 0f || ahead >= nearest) continue;
             float otherLine = myLine + Vector3.Dot(rel, right);
-            float otherHalf = other.vehicle!.spec.Body.Width * 0.5f;
-            float apart = myHalf + otherHalf + SideMargin;
-            if (MathF.Abs(otherLine - myLine) >= apart && MathF.Abs(otherLine - _laneGoal) >= apart) continue;
+            float otherHalf = other.vehicle!.model.Body.Width * 0.5f;
+            float reach = myHalfLength + other.vehicle.model.Body.Length * 0.5f;
+            float across = MathF.Abs(otherLine - myLine);
+            if (MathF.Abs(ahead) < reach + BesideMargin && across > (myHalf + otherHalf) * 0.6f)
+            {
+                float apart = myHalf + otherHalf + SideMargin + Courtesy(other);
+                if (otherLine < myLine) lowest = MathF.Max(lowest, otherLine + apart);
+                else highest = MathF.Min(highest, otherLine - apart);
+                if (GivesWayTo(other, ahead) && (beside == null || ahead < besideAhead))
+                {
+                    beside = other;
+                    besideAhead = ahead;
+                    besideReach = reach;
+                }
+            }
+            if (ahead <= 0f || ahead >= nearest) continue;
+            float apartInLine = myHalf + otherHalf + SideMargin;
+            if (across >= apartInLine && MathF.Abs(otherLine - _laneGoal) >= apartInLine) continue;
             blocker = other;
             nearest = ahead;
             blockerLine = otherLine;
             blockerHalf = otherHalf;
-            blockerReach = myHalfLength + other.vehicle.spec.Body.Length * 0.5f;
+            blockerReach = reach;
         }
 
         float room = LaneRoom(NarrowestAhead(p));
-        float need = myHalf + blockerHalf + PassMargin;
+        // Two abreast needs this much room either side of the centre.
+        bool singleFile = takeoffAhead || LaneRoom(NarrowestAhead(p, progress, MathF.Max(SingleFileAhead, speed * SingleFileSeconds))) < myHalf + SideMargin * 0.5f;
+        float need = blocker == null ? 0f : myHalf + blockerHalf + PassMargin + Courtesy(blocker);
+        bool squeezed = false;
         // Held on the grid, every car keeps its slot's line.
         if (vehicle.canControl)
         {
-            if (takeoffAhead || alone) _laneGoal = 0f;
+            if (singleFile || alone) _laneGoal = 0f;
             else if (blocker != null) ChoosePassingLine(blocker, blockerLine, need, myHalf, room, position, along, right, myLine);
+            float wanted = Math.Clamp(_laneGoal, -room, room);
+            _laneGoal = wanted;
+            if (lowest <= highest) _laneGoal = Math.Clamp(_laneGoal, lowest, highest);
+            else _laneGoal = Math.Clamp(_lane, -room, room);
             _laneGoal = Math.Clamp(_laneGoal, -room, room);
+            squeezed = MathF.Abs(_laneGoal - wanted) > SqueezeTolerance || lowest > room || highest < -room;
             float step = LaneSpeed * dt;
             _lane += Math.Clamp(_laneGoal - _lane, -step, step);
         }
 
-        if (blocker == null) return float.MaxValue;
+        float cap = float.MaxValue;
+        // Kept from its line by a car it gives way to: it drops back behind that car to take the line after it.
+        if (squeezed && beside != null)
+            cap = GapSpeed(besideAhead - (besideReach + MinGap), Vector3.Dot(beside.vehicle!.body.velocity, along));
+        if (blocker == null) return cap;
+
+        bool yieldTo = Courtesy(blocker) > 0f;
         float blockerSpeed = Vector3.Dot(blocker.vehicle!.body.velocity, along);
-        float cap = GapSpeed(nearest - (MinGap + blockerReach + (takeoffAhead ? TakeoffHeadway : Headway) * MathF.Max(0f, speed)), blockerSpeed);
-        // On the run-up the take-off's speed is kept as long as the cars are apart at all: short of it, the car would fall.
-        if (takeoffAhead) cap = MathF.Max(cap, MathF.Min(takeoffNeed, GapSpeed(nearest - (MinGap + blockerReach), blockerSpeed)));
+        float headway = takeoffAhead ? (yieldTo ? CourtesyTakeoffHeadway : TakeoffHeadway) : (yieldTo ? CourtesyHeadway : Headway);
+        float follow = GapSpeed(nearest - (MinGap + blockerReach + headway * MathF.Max(0f, speed)), blockerSpeed);
+        // On the run-up the take-off's speed is kept as long as the cars are apart at all: short of it,
+        // the car would fall. Never behind a car it gives way to, which it would come down on.
+        if (takeoffAhead && !yieldTo) follow = MathF.Max(follow, MathF.Min(takeoffNeed, GapSpeed(nearest - (MinGap + blockerReach), blockerSpeed)));
         // Pulling out to pass (a car stopped in front, say): the gap shrinks with the flanks' overlap,
         // so the car edges forward while it steers out instead of waiting behind for ever.
-        else if (MathF.Abs(_laneGoal - blockerLine) >= need - 0.01f)
+        else if (!takeoffAhead && MathF.Abs(_laneGoal - blockerLine) >= need - 0.01f)
         {
             float overlap = MathF.Max(0f, myHalf + blockerHalf - MathF.Abs(blockerLine - myLine));
-            cap = MathF.Max(cap, GapSpeed(nearest - blockerReach - PassGap - overlap * PassEscape, blockerSpeed));
+            follow = MathF.Max(follow, GapSpeed(nearest - blockerReach - PassGap - overlap * PassEscape, blockerSpeed));
             // Right behind a car that hardly moves, only full lock gets out from behind it.
             if (overlap > 0f && blockerSpeed < CrawlSpeed && nearest - blockerReach < CloseBehind) _pullOut = MathF.Sign(_laneGoal - myLine);
         }
-        return cap;
+        return MathF.Min(cap, follow);
     }
+
+    /// <summary>
+    /// The car with the right of way goes first where only one line fits: a person's car (or the
+    /// player's, on autopilot) before the computer's, otherwise the car further ahead.
+    /// </summary>
+    private bool GivesWayTo(CarAI other, float otherAhead)
+    {
+        bool mine = HasWayNow(this), theirs = HasWayNow(other);
+        return mine != theirs ? theirs : otherAhead > 0f;
+    }
+
+    // A car standing on the road has no right of way: it is passed like any stopped car.
+    private static bool HasWayNow(CarAI car) => car.hasRightOfWay && car.vehicle!.forwardSpeed > RightOfWaySpeed;
+
+    // Extra room, sideways, kept from a car with the right of way.
+    private float Courtesy(CarAI other) => HasWayNow(other) && !hasRightOfWay ? CourtesyMargin : 0f;
 
     // Reaches the speed of the car ahead where the gap would be kept; inside the gap, falls back to open it.
     private static float GapSpeed(float spare, float blockerSpeed) =>
@@ -148,7 +216,7 @@ public sealed partial class CarAI
             float ahead = Vector3.Dot(rel, along);
             if (ahead < -ClearBehind || ahead > ClearAhead || MathF.Abs(rel.Y) > MaxHeightApart) continue;
             float otherLine = myLine + Vector3.Dot(rel, right);
-            float apart = myHalf + other.vehicle!.spec.Body.Width * 0.5f + SideMargin;
+            float apart = myHalf + other.vehicle!.model.Body.Width * 0.5f + SideMargin;
             if (otherLine > low - apart && otherLine < high + apart) return false;
         }
         return true;
@@ -158,7 +226,7 @@ public sealed partial class CarAI
         other != this && !other.isDestroyed && other.isActiveAndEnabled && other.vehicle?.body != null;
 
     // How far either side of the centre this car's middle may run and still keep clear of the edge.
-    private float LaneRoom(float width) => MathF.Max(0f, width * 0.5f - SafeEdge - vehicle!.spec.Body.Width * 0.5f);
+    private float LaneRoom(float width) => MathF.Max(0f, width * 0.5f - SafeEdge - vehicle!.model.Body.Width * 0.5f);
 
     private static float NarrowestAhead(CarPath p, float from, float span)
     {
@@ -182,10 +250,15 @@ public sealed partial class CarAI
         return new Vector3(-along.Z, 0f, along.X);
     }
 
-    private bool AnotherCarNear(Vector3 point)
+    // A car near the spot, or one with the right of way coming up behind it, which a car put back there would block.
+    private bool AnotherCarNear(Vector3 point, float distance)
     {
         foreach (var other in Racing)
-            if (IsRival(other) && Vector3.DistanceSquared(other.transform.position, point) < CarClearance * CarClearance) return true;
+        {
+            if (!IsRival(other)) continue;
+            if (Vector3.DistanceSquared(other.transform.position, point) < CarClearance * CarClearance) return true;
+            if (other.hasRightOfWay && !hasRightOfWay && other.progress > distance - ClearForRightOfWay && other.progress < distance + CarClearance) return true;
+        }
         return false;
     }
 }

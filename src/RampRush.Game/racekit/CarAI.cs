@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Racekit;
@@ -14,7 +13,6 @@ namespace RampRush.Game.Racekit;
 /// </summary>
 public sealed partial class CarAI : Component
 {
-    public const float NitroTorque = 25000f;
     public const float RecoverAfterSeconds = 3f;
 
     private const float BrakingLookAhead = 90f;
@@ -63,7 +61,6 @@ public sealed partial class CarAI : Component
     private float _lastLostAt = float.NaN;
     private float _fallBack = FallBackDistance;
     private bool _boosting;
-    private float _speedBeforeBoost, _torqueBeforeBoost;
     private float _wobble, _wobbleTarget, _wobbleSpeed, _wobbleClock;
 
     /// <summary>The object the driver steers at, moved along the path every step.</summary>
@@ -74,9 +71,6 @@ public sealed partial class CarAI : Component
 
     /// <summary>How many times the driver has put its car back on the road.</summary>
     public int recoveries { get; private set; }
-
-    /// <summary>Radians this car has been seen to leave its ramps steeper than they are (see <see cref="LaunchKick"/>).</summary>
-    public float launchKick => _launch.kick;
 
     /// <summary>Distance along the path of the car's last position there.</summary>
     public float progress { get; private set; }
@@ -110,7 +104,7 @@ public sealed partial class CarAI : Component
     {
         if (target != null) target.name = name + "_Target";
         var p = PathOrFind();
-        if (p == null) return;
+        if (p == null || vehicle == null) return;
         progress = _lastGroundedProgress = p.ProgressOf(transform.position, ref _hint);
         StartOnGridLine(p);
     }
@@ -127,7 +121,13 @@ public sealed partial class CarAI : Component
 
     protected override void FixedUpdate()
     {
-        if (!_aiEnabled || vehicle == null) return;
+        if (vehicle == null) return;
+        // A person's car is followed along its path too: the computer's cars keep clear of where it is going.
+        if (!_aiEnabled)
+        {
+            if (path != null && !path.isDestroyed && path.Count >= 2) progress = path.ProgressOf(transform.position, ref _hint);
+            return;
+        }
         var p = PathOrFind();
         if (p == null || p.Count < 2) return;
         Drive(p, Time.fixedDeltaTime);
@@ -182,7 +182,7 @@ public sealed partial class CarAI : Component
         if (_pullOut != 0f) car.steer = _pullOut;
 
         // A take-off asking more than the car's own top speed, or more than it can gather before the lip, is taken on nitro.
-        float ownTop = (_boosting ? _speedBeforeBoost : car.maxSpeedKmh) / 3.6f;
+        float ownTop = car.ownTopSpeedKmh / 3.6f;
         nitro |= takeoffNeed > ownTop * 0.97f || shortOfTakeoff;
         if (nitro && !_boosting) BeginBoost();
         else if (!nitro && _boosting) EndBoost();
@@ -198,10 +198,10 @@ public sealed partial class CarAI : Component
     // The car's own limits, worked out again only when its engine is handed another torque (an upgrade, nitro).
     private DrivingLimits Limits(VehicleController car)
     {
-        float torque = _boosting ? _torqueBeforeBoost : car.engineTorque;
+        float torque = car.ownEngineTorque;
         if (torque != _limitsTorque)
         {
-            _limits = DrivingLimits.For(car.spec, torque);
+            _limits = DrivingLimits.For(car.model, torque);
             _limitsTorque = torque;
         }
         return _limits;
@@ -229,7 +229,7 @@ public sealed partial class CarAI : Component
 
     private Vector3 AimPoint(CarPath p, float speed)
     {
-        float ahead = Math.Clamp(5f + speed * 0.5f, 7f, 25f);
+        float ahead = Math.Clamp(5f + speed * 0.6f, 7f, 35f);
         var sample = p.SampleAt(progress + ahead);
         var along = p.PointAt(progress + ahead + 1f) - p.PointAt(progress + ahead - 1f);
         along.Y = 0f;
@@ -247,8 +247,8 @@ public sealed partial class CarAI : Component
         float side = -local.X;
         float distanceSq = local.X * local.X + local.Z * local.Z;
         if (distanceSq < 0.01f) return 0f;
-        var tuning = vehicle!.spec.Tuning;
-        float wheelbase = vehicle.spec.Body.Wheelbase;
+        var tuning = vehicle!.model.Tuning;
+        float wheelbase = vehicle.model.Body.Wheelbase;
         float angle = MathF.Atan(2f * wheelbase * side / distanceSq) * (180f / MathF.PI);
         if (local.Z < 0f) angle = MathF.CopySign(90f, side);
         float share = Math.Clamp(MathF.Abs(speed) / (tuning.TopSpeedKmh / 3.6f), 0f, 1f);
@@ -316,20 +316,13 @@ public sealed partial class CarAI : Component
     {
         var car = vehicle!;
         _boosting = true;
-        _speedBeforeBoost = car.maxSpeedKmh;
-        _torqueBeforeBoost = car.engineTorque;
-        car.maxSpeedKmh = MathF.Max(car.maxSpeedKmh, car.spec.Tuning.NitroTopSpeedKmh);
-        car.engineTorque = NitroTorque;
-        car.PressBoost();
+        car.BeginBoost(MathF.Max(car.maxSpeedKmh, car.nitroTopSpeedKmh), VehicleController.BoostTorque);
     }
 
     private void EndBoost()
     {
-        var car = vehicle!;
         _boosting = false;
-        car.ReleaseBoost();
-        car.maxSpeedKmh = _speedBeforeBoost;
-        car.engineTorque = _torqueBeforeBoost;
+        vehicle!.EndBoost();
     }
 
     private void Wander(float dt)
@@ -384,7 +377,7 @@ public sealed partial class CarAI : Component
             var point = p.PointAt(distance);
             if (!Physics.Raycast(point + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 12f, vehicle!.body)) continue;
             // The road itself: not a car, nor the top of a wall or a roof above the line.
-            if (MathF.Abs(hit.point.Y - point.Y) > GroundTolerance || hit.collider.CompareTag(CarFactory.CarTag) || AnotherCarNear(hit.point)) continue;
+            if (MathF.Abs(hit.point.Y - point.Y) > GroundTolerance || hit.collider.CompareTag(CarFactory.CarTag) || AnotherCarNear(hit.point, distance)) continue;
             var along = p.PointAt(distance + 2f) - p.PointAt(distance - 2f);
             along.Y = 0f;
             var facing = along.LengthSquared() < 1e-6f ? transform.rotation : Transform.LookRotation(along, Vector3.UnitY);

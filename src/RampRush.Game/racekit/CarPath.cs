@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Racekit;
 
 /// <summary>
@@ -44,9 +42,6 @@ public sealed class CarPath : Component
         Measure();
     }
 
-    /// <summary>Distance along the path of node <paramref name="index"/>.</summary>
-    public float DistanceOf(int index) => _distances[index];
-
     /// <summary>
     /// The node that begins the stretch of path nearest <paramref name="p"/>: the point lies between
     /// that node and the next. <paramref name="hint"/> is the last answer for the same car (any
@@ -74,9 +69,6 @@ public sealed class CarPath : Component
         float t = Project(p, _nodes[hint].position, _nodes[next].position);
         return _distances[hint] + t * StretchLength(hint);
     }
-
-    /// <summary>The centre-line point <paramref name="metresAhead"/> beyond node <paramref name="node"/>.</summary>
-    public Vector3 PointAhead(int node, float metresAhead) => PointAt(_distances[Math.Clamp(node, 0, _nodes.Length - 1)] + metresAhead);
 
     /// <summary>The centre-line point at <paramref name="distance"/> along the path (wrapped on a loop, clamped otherwise).</summary>
     public Vector3 PointAt(float distance) => SampleAt(distance).position;

@@ -1,15 +1,13 @@
 using System.Collections;
-using RampRush.Engine;
-using RampRush.Game.Menus;
-using RampRush.Game.Race;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Audio;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;
 
 /// <summary>
 /// The start of a race: "3", "2", "1" and "GO!" drawn big in the middle of the screen, one each
 /// <see cref="stepSeconds"/> of game time, with a beep on each number and a higher one on GO; at
-/// GO the race manager's <see cref="Game_Manager.RaceStart"/> releases the cars.
+/// GO it raises <see cref="Finished"/>, which releases the cars.
 /// </summary>
 public sealed class Countdown : Component
 {
@@ -30,6 +28,9 @@ public sealed class Countdown : Component
 
     /// <summary>The text on show now ("" before and after).</summary>
     public string shownText => display != null && display.gameObject.activeSelf ? display.text : "";
+
+    /// <summary>Raised at GO.</summary>
+    public event Action? Finished;
 
     private float _shownAt;
 
@@ -65,7 +66,7 @@ public sealed class Countdown : Component
         Show(GoText);
         MenuSound.Play("Click2");
         isCounting = false;
-        Game_Manager.instance?.RaceStart();
+        Finished?.Invoke();
         yield return new WaitForSeconds(stepSeconds);
         display?.gameObject.SetActive(false);
     }

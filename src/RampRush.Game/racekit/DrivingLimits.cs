@@ -24,7 +24,7 @@ public readonly record struct DrivingLimits(float cornering, float braking, floa
     private const float RunUpShare = 0.36f;
     private const float DriveShare = 0.6f;
 
-    public static DrivingLimits For(CarSpec model, float engineTorque)
+    public static DrivingLimits For(CarModel model, float engineTorque)
     {
         var body = model.Body;
         var tuning = model.Tuning;

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Race;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Racekit;
@@ -9,6 +7,8 @@ namespace RampRush.Game.Racekit;
 /// path past the line (so laps and live positions), lap and best-lap times, and the finishing
 /// order. Laps count on a closed path only, when <see cref="b_CountLaps"/> is on; the race ends
 /// when player 1's car completes the last lap, and the other cars may go on and finish after it.
+/// With a second person racing, it ends when both players are home, or <see cref="finishGrace"/>
+/// seconds after the first of them, counted down on <see cref="graceText"/>.
 /// On an open path (a point-to-point level, which ends at its own finish volume) a car is classified
 /// when it passes the object named <see cref="FinishName"/>, and the counter never ends the race.
 /// The "Lap 1/3" texts and the position displays of players 1 and 2 follow their cars.
@@ -34,6 +34,10 @@ public sealed class LapCounter : Component
     /// <summary>Position displays of players 1 and 2: the place ("2") and what it is out of ("/4").</summary>
     public Text?[] positionTexts = new Text?[2];
     public Text?[] positionOfTexts = new Text?[2];
+    /// <summary>Seconds the race goes on for the other player once one player is home.</summary>
+    public float finishGrace = 30f;
+    /// <summary>"RACE ENDS IN 12" while the other player has those seconds left; hidden otherwise.</summary>
+    public Text? graceText;
 
     private RacerState[] _racers = [];
     private RacerState?[] _bySlot = [];
@@ -41,6 +45,7 @@ public sealed class LapCounter : Component
     private string[] _lapStrings = [];
     private string[] _placeStrings = [];
     private string _outOf = "";
+    private string[] _graceStrings = [];
     private float _lineProgress;
     private float _finishProgress;
 
@@ -50,6 +55,11 @@ public sealed class LapCounter : Component
     public IReadOnlyList<RacerState> ranked => _ranked;
     public int finishedCount { get; private set; }
     public bool raceFinished { get; private set; }
+    /// <summary>Seconds left for the other player after the first one finished; below 0 while no countdown runs.</summary>
+    public float graceLeft { get; private set; } = -1f;
+
+    /// <summary>Raised once, when the race ends.</summary>
+    public event Action? RaceFinished;
 
     /// <summary>The racer of car-list entry <paramref name="slot"/>, if that entry holds a car.</summary>
     public RacerState? RacerInSlot(int slot) => slot >= 0 && slot < _bySlot.Length ? _bySlot[slot] : null;
@@ -75,6 +85,8 @@ public sealed class LapCounter : Component
         _ranked = list.ToArray();
         finishedCount = 0;
         raceFinished = false;
+        graceLeft = -1f;
+        graceText?.gameObject.SetActive(false);
 
         // The start line may be a track's own object of that name, found once the track is shown.
         var line = GameObject.Find(ObjectName)?.transform ?? transform;
@@ -95,6 +107,8 @@ public sealed class LapCounter : Component
         _placeStrings = new string[_racers.Length + 1];
         for (int p = 1; p <= _racers.Length; p++) _placeStrings[p] = p.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _outOf = "/" + _racers.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _graceStrings = new string[(int)MathF.Ceiling(MathF.Max(0f, finishGrace)) + 1];
+        for (int second = 0; second < _graceStrings.Length; second++) _graceStrings[second] = $"RACE ENDS IN {second}";
         Rank();
         UpdateDisplays();
     }
@@ -114,12 +128,47 @@ public sealed class LapCounter : Component
             foreach (var r in _racers) Advance(r, dt);
         Rank();
         UpdateDisplays();
-        if (!raceFinished && CountsLaps && _bySlot.Length > 0 && _bySlot[0] is { finished: true })
+        if (!raceFinished && CountsLaps) WatchPlayers(dt);
+    }
+
+    /// <summary>Player 2's racer when a person drives that car (a two-player race); null otherwise.</summary>
+    public RacerState? SecondPlayer => RacerInSlot(1) is { } r && RaceCars.IsHuman(r.car) ? r : null;
+
+    // Ends the race once every player is home, or when the time left to the one still racing runs out.
+    private void WatchPlayers(float dt)
+    {
+        var first = RacerInSlot(0);
+        if (first == null) return;
+        var second = SecondPlayer;
+        bool firstHome = first.finished, secondHome = second == null || second.finished;
+        if (firstHome && secondHome)
         {
-            raceFinished = true;
-            Log.Info($"Race finished: {_bySlot[0]!.carName} is {Ordinal(_bySlot[0]!.position)}.");
-            Game_Manager.instance?.RaceIsFinished();
+            EndRace();
+            return;
         }
+        if (!firstHome && !(second?.finished ?? false)) return;
+        if (graceLeft < 0f) graceLeft = finishGrace;
+        graceLeft -= dt;
+        if (graceLeft <= 0f)
+        {
+            EndRace();
+            return;
+        }
+        if (graceText == null) return;
+        graceText.gameObject.SetActive(true);
+        SetText(graceText, _graceStrings[Math.Clamp((int)MathF.Ceiling(graceLeft), 0, _graceStrings.Length - 1)]);
+    }
+
+    private void EndRace()
+    {
+        raceFinished = true;
+        graceText?.gameObject.SetActive(false);
+        var first = RacerInSlot(0)!;
+        var second = SecondPlayer;
+        Log.Info(second == null
+            ? $"Race finished: {first.carName} is {Ordinal(first.position)}."
+            : $"Race finished: {first.carName} is {Ordinal(first.position)}, {second.carName} is {(second.finished ? Ordinal(second.position) : "still racing")}.");
+        RaceFinished?.Invoke();
     }
 
     private void Advance(RacerState r, float dt)
@@ -212,7 +261,7 @@ public sealed class LapCounter : Component
     {
         string driver = RaceCars.IsHuman(car) ? "P" + car.playerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : "CPU";
         var vehicle = RaceCars.VehicleOf(car);
-        return vehicle != null ? $"{driver} {vehicle.spec.Name}" : driver;
+        return vehicle != null ? $"{driver} {vehicle.model.Name}" : driver;
     }
 
     private static int LapsFromProgress() => Math.Max(1, DataCentre.LapNumber);

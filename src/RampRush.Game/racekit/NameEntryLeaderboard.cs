@@ -1,7 +1,5 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
-using RampRush.Game.Race;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Audio;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;
 

@@ -12,9 +12,6 @@ public sealed class ProgressWatch
     private float _mark = float.NaN;
     private float _time;
 
-    /// <summary>Seconds since the car last got <see cref="MinAdvance"/> beyond its mark.</summary>
-    public float stalledFor => _time;
-
     /// <summary>Starts counting afresh from <paramref name="progress"/> (a put-back, a hold at the start).</summary>
     public void Restart(float progress)
     {

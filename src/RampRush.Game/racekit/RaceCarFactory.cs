@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Racekit;

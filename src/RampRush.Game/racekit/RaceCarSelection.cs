@@ -1,6 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
-using RampRush.Game.Race;
+using RampRush.Game.Audio;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Racekit;
@@ -26,7 +24,7 @@ public sealed class RaceCarSelection : Component
     public void DrawOpponents()
     {
         bool twoPlayers = SettingsStore.GetInt(RaceKeys.HowManyPlayers) == 2;
-        for (int slot = twoPlayers ? 2 : 1; slot < RaceInventory.Slots; slot++)
+        for (int slot = twoPlayers ? 2 : 1; slot < RaceKeys.CarSlots; slot++)
             SettingsStore.SetInt(RaceKeys.CarLastSelection(slot), GameRandom.Range(0, CarModels.Count));
         Redraw();
     }

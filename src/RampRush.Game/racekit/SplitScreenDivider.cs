@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Racekit;
 

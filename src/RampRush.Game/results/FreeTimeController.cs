@@ -1,35 +1,44 @@
-using System.Globalization;
-using RampRush.Engine;
+using RampRush.Game.Audio;
+using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Results;
 
 /// <summary>
-/// The offer of more time when the run's time is up. The run stands frozen behind it; skipping
-/// goes on to the level-failed panel. The back key does nothing here.
+/// A second form of the offer of more time, opened by the watch-a-video-for-time event. The run
+/// stands frozen behind it; skipping ends the run's time and goes on to the level-failed panel.
+/// The back key does nothing here.
 /// </summary>
 public sealed class FreeTimeController : IMenuController
 {
     public Text? totalcoinsText;
     public IMenuController? levelfailController;
+    public GameMaster? gamemaster;
 
-    private int _shownCoins = int.MinValue;
+    private readonly CountingNumber _coins = new();
 
-    protected override void OnEnable() => Time.timeScale = 0f;
-
-    protected override void Update()
+    protected override void OnEnable()
     {
-        if (totalcoinsText == null || DataCentre.Coins == _shownCoins) return;
-        _shownCoins = DataCentre.Coins;
-        totalcoinsText.text = _shownCoins.ToString(CultureInfo.InvariantCulture);
+        Time.timeScale = 0f;
+        if (gamemaster == null || gamemaster.isDestroyed) gamemaster = RunSummary.Run;
     }
+
+    protected override void OnDisable() => _coins.Reset();
+
+    protected override void Update() => _coins.Show(totalcoinsText, DataCentre.Coins);
 
     public void SkipButton()
     {
         MenuSound.Click();
         Time.timeScale = 0f;
         gameObject.SetActive(false);
+        if (gamemaster != null)
+        {
+            gamemaster.currentGameTime = 0f;
+            gamemaster.mishap = RunMishap.TimeUp;
+            gamemaster.Declined();
+        }
         if (levelfailController != null) SwitchNextMenu(levelfailController);
         // By the stack rules this changes nothing once the level-failed panel has become the top.
         SwitchPreviousMenu();

@@ -1,27 +1,44 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
+using RampRush.Game.Level;
 
 namespace RampRush.Game.Results;
 
 /// <summary>
-/// Ends a failed run, in a level or in free roam: stops the run timer, hides the driving
-/// controls, shows the time driven and offers home or a new run. The back key does nothing here.
+/// Ends a failed run, in a level or in free roam: hides the driving controls, says what ended the
+/// run, shows the player's totals and offers home or a new run of the same environment.
 /// </summary>
-public sealed class LevelFailController : IMenuController
+public sealed class LevelFailController : RunResultPanel
 {
-    public Text? LevelTimeText;
+    public const int EnterAdSequence = 2;
 
-    private readonly DrivingControls _controls = new();
+    /// <summary>What ended the run: "YOU FELL OFF", "YOUR CAR CRASHED" or "TIME UP".</summary>
+    public Text? ReasonText;
+    public Text? LevelTimeText;
 
     protected override void OnEnable()
     {
-        RunSummary.CloseRun(_controls, LevelTimeText);
+        HideDrivingControls();
+        if (ReasonText != null) ReasonText.text = ReasonOf(gamemaster?.mishap ?? RunMishap.FellOff);
+        if (LevelTimeText != null) LevelTimeText.text = RunSummary.ClockText;
+        if (Ads is { } ads)
+        {
+            ads.HideBanner();
+            ads.HideBanner02();
+            ads.ShowAdmobBannerRectangle();
+        }
+        ShowAdvertIfDue(EnterAdSequence);
         Application.keepScreenOn = true;
     }
 
-    protected override void Update() { }
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Ads?.HideAdmobBannerRectangle();
+    }
 
-    public void Home() => RunExits.Home();
-
-    public void Restart() => RunExits.Restart();
+    public static string ReasonOf(RunMishap mishap) => mishap switch
+    {
+        RunMishap.Crashed => "YOUR CAR CRASHED",
+        RunMishap.TimeUp => "TIME UP",
+        _ => "YOU FELL OFF",
+    };
 }

@@ -1,50 +1,82 @@
-using RampRush.Engine;
+using RampRush.Game.Ads;
+using RampRush.Game.Audio;
+using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Results;
 
 /// <summary>
-/// The ways out of a run shared by the result and pause panels. Each plays the click, puts the
-/// loading screen back to its normal look and restores normal time before loading a scene
-/// behind the loading screen.
+/// The ways out of a run shared by the result and pause panels. Each plays the click and puts the
+/// loading screen back to its normal look before loading a scene behind the loading screen.
 /// </summary>
 public static class RunExits
 {
-    public const int LevelSceneIndex = 2;
-    public const int FreeRoamSceneIndex = 4;
+    public const int LeaveAdSequence = 4;
 
     /// <summary>Every menu switch after a run has been left waits this long.</summary>
     public const float SwitchDelayAfterRun = 4f;
 
+    /// <summary>Back to the main menu in normal time, with an advert when adverts are due.</summary>
     public static void Home()
     {
         var menus = Leave(nameof(Home));
+        GameMaster.timeTrialRuns = false;
+        Time.timeScale = 1f;
         if (menus == null) return;
         menus.LoadScene(SceneList.MainMenu);
+        if (AdManager.Instance is { } ads && ads.ShowAdsForTimeCheck()) ads.ShowSequence(LeaveAdSequence);
         menus.SwitchMenuDelay = SwitchDelayAfterRun;
     }
 
-    /// <summary>A new run of the same level, or of free roam when leaving free roam.</summary>
-    public static void Restart() =>
-        Leave(nameof(Restart))?.LoadScene(SceneManager.GetActiveScene().name == SceneList.FreeRoam ? FreeRoamSceneIndex : LevelSceneIndex);
-
-    /// <summary>A run of the next level; the last level is played again.</summary>
-    public static void NextLevel()
+    /// <summary>
+    /// A new run of the chosen environment: the level scene for 1 and 2, free roam for 3. A run
+    /// started outside the menus (no environment chosen) restarts the scene it is in.
+    /// </summary>
+    public static void Restart() => Restart(DataCentre.EnvID switch
     {
-        var menus = Leave(nameof(NextLevel));
+        1 or 2 => SceneList.TrackIndex,
+        3 => SceneList.FreeRoamIndex,
+        _ => SceneManager.GetActiveScene().name == SceneList.FreeRoam ? SceneList.FreeRoamIndex : SceneList.TrackIndex,
+    });
+
+    /// <summary>A new run in the scene of build index <paramref name="sceneBuildIndex"/>.</summary>
+    public static void Restart(int sceneBuildIndex)
+    {
+        var menus = Leave(nameof(Restart));
+        Time.timeScale = 1f;
+        menus?.LoadScene(sceneBuildIndex);
+    }
+
+    /// <summary>The same level again, alone against the clock.</summary>
+    public static void TimeTrial()
+    {
+        var menus = Leave(nameof(TimeTrial));
+        GameMaster.timeTrialRuns = true;
+        Time.timeScale = 1f;
+        menus?.LoadScene(SceneList.TrackIndex);
+    }
+
+    /// <summary>Back to the level list of the environment, where the player picks the next level.</summary>
+    public static void ToLevelList() => BackToMenus(nameof(ToLevelList), MenuEntry.Page.Levels);
+
+    /// <summary>After an environment's last level: back to the environment list.</summary>
+    public static void ToEnvironmentList() => BackToMenus(nameof(ToEnvironmentList), MenuEntry.Page.Environments);
+
+    private static void BackToMenus(string exit, MenuEntry.Page page)
+    {
+        var menus = Leave(exit);
+        GameMaster.timeTrialRuns = false;
+        Time.timeScale = 1f;
         if (menus == null) return;
-        DataCentre.CurrentLevel = Math.Min(DataCentre.CurrentLevel + 1, DataCentre.LevelCount - 1);
-        DataCentre.Save();
-        menus.LoadScene(LevelSceneIndex);
+        MenuEntry.OpenOn = page;
+        menus.LoadScene(SceneList.MainMenu);
     }
 
     private static MenuManager? Leave(string exit)
     {
         LoadingScript.Loading_Index = 0;
         MenuSound.Click();
-        Time.timeScale = 1f;
         return MenuManager.InstanceFor($"{nameof(RunExits)}.{exit}");
     }
 }

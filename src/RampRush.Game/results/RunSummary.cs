@@ -1,9 +1,8 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 
 namespace RampRush.Game.Results;
 
-/// <summary>What the result panels take from the scene's HUD when a run ends.</summary>
+/// <summary>What the result and pause panels take from the scene's HUD when a run ends.</summary>
 public static class RunSummary
 {
     /// <summary>Freezes the HUD's run timer, so the time of the run stays as it was when the panel opened.</summary>
@@ -12,15 +11,13 @@ public static class RunSummary
         if (HUDMenuController.instance is { isDestroyed: false } hud) hud.isTimerRunning = false;
     }
 
-    /// <summary>What every result panel does as it opens: freezes the clock, hides the driving controls and shows the run's time on <paramref name="timeText"/>.</summary>
-    public static void CloseRun(DrivingControls controls, Text? timeText)
-    {
-        StopClock();
-        controls.Hide();
-        if (timeText != null) timeText.text = ClockText;
-    }
+    /// <summary>The HUD's run timer in seconds (what stars are earned by), or 0 without a HUD.</summary>
+    public static float HudSeconds => HUDMenuController.instance is { isDestroyed: false } hud ? hud.timer : 0f;
 
     /// <summary>The HUD clock's text as it reads now ("mm:ss"), or empty without a HUD.</summary>
     public static string ClockText =>
         HUDMenuController.instance is { isDestroyed: false, TimeLabel: { } label } ? label.text : "";
+
+    /// <summary>The level run of the scene, if it is a level.</summary>
+    public static GameMaster? Run => GameMaster.instance is { isDestroyed: false } run ? run : GameObject.FindObjectOfType<GameMaster>();
 }

@@ -1,22 +1,21 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Scenes.Menu;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
 /// <summary>
-/// The main menu scene: the menu system, and the main menu panel on a sunset gradient with the
-/// game's name and its four ways on.
+/// The main menu scene: the menu system, and on a sunset backdrop the main menu, the environment
+/// list and the level list as menu panels, with the settings, free-coin and quit popups over them.
 /// </summary>
 /// <remarks>
 /// Forward switches of the menu panels (each panel's LegalMenus), and the back switches that walk
 /// the same chain down again:
 /// <list type="bullet">
-/// <item>main menu → environment selection, garage</item>
-/// <item>environment selection → level selection</item>
-/// <item>level selection → garage</item>
+/// <item>main menu → environment selection (START)</item>
+/// <item>environment selection → level selection (the canyon and city cards)</item>
 /// </list>
-/// The main menu lists no target yet: its buttons load scenes directly.
+/// A level card starts the level; the free-roam card loads the park.
 /// </remarks>
 public static class MainMenuScene
 {
@@ -30,15 +29,19 @@ public static class MainMenuScene
         UiFactory.Box(backdrop.transform, "Sun", UiFactory.Bottom, new Vector2(0f, 140f), new Vector2(620f, 620f), new Color32(255, 200, 90, 140), 0.5f);
         UiFactory.Box(backdrop.transform, "Ground", UiFactory.Bottom, Vector2.Zero, new Vector2(4000f, 110f), new Color32(60, 24, 60));
 
-        var panel = UiFactory.Group(canvas.transform, "MainMenu");
-        var menu = panel.AddComponent<MainMenuController>();
-        UiFactory.Label(panel.transform, "Title", "RAMP RUSH", 120f, UiFactory.Top, new Vector2(0f, 50f), new Vector2(1000f, 150f), color: UiTheme.Gold);
-        UiFactory.Label(panel.transform, "Tagline", "Stunts. Nitro. Glory.", UiTheme.BodySize, UiFactory.Top, new Vector2(0f, 195f), new Vector2(800f, 50f), color: UiTheme.TextLight);
+        var t = canvas.transform;
+        EvirementSelection environments = null!;
+        LevelSelectionController levels = null!;
+        var menu = MainMenuPanelBuilder.Build(t, () => environments);
+        environments = EnvironmentPanelBuilder.Build(t, () => levels);
+        levels = LevelListBuilder.Build(t);
+        var settings = SettingsPanelBuilder.Build(t);
+        MainMenuPanelBuilder.AddPopups(t, menu);
 
-        var size = new Vector2(380f, 72f);
-        UiFactory.Button(panel.transform, "PlayButton", "PLAY", UiFactory.Center, new Vector2(0f, -10f), size, UiTheme.Primary, menu.PlayButton, fontSize: UiTheme.HeadingSize);
-        UiFactory.Button(panel.transform, "FreeRoamButton", "FREE ROAM", UiFactory.Center, new Vector2(0f, 80f), size, UiTheme.Secondary, menu.FreeRoamButton);
-        UiFactory.Button(panel.transform, "RaceButton", "RACE", UiFactory.Center, new Vector2(0f, 170f), size, UiTheme.Success, menu.RaceButton);
-        UiFactory.Button(panel.transform, "QuitButton", "QUIT", UiFactory.Center, new Vector2(0f, 260f), size, UiTheme.Danger, menu.YesButton);
+        menu.settingPanel = settings.gameObject;
+        menu.environmentSelection = environments;
+        menu.levelSelection = levels;
+        menu.LegalMenus = [environments];
+        environments.LegalMenus = [levels];
     }
 }

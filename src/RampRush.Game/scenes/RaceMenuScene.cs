@@ -1,8 +1,8 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Scenes.Race;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
@@ -103,7 +103,10 @@ public static class RaceMenuScene
         trackSelection.TextPlayer2 = j2.transform.Find("Driver")!.gameObject.GetComponent<Text>();
         trackSelection.Buttons_Choose_Car = p2Arrows;
 
-        Caption(t, "DifficultyCaption", "DIFFICULTY", 470f);
+        controller.difficultyCaption = Caption(t, "DifficultyCaption", "DIFFICULTY", 470f).gameObject;
+        // In a time trial no rival races, so the row tells what the race is instead.
+        controller.timeTrialNote = UiFactory.Label(t, "TimeTrialNote", "NO RIVALS: JUST YOU, THE TRACK AND THE CLOCK", UiTheme.BodySize, UiFactory.Top,
+            new Vector2(0f, 500f), new Vector2(1000f, 60f), color: UiTheme.TextDim).gameObject;
         difficulties = new GameObject[Difficulties.Length];
         for (int i = 0; i < Difficulties.Length; i++)
         {
@@ -120,7 +123,7 @@ public static class RaceMenuScene
         return page;
     }
 
-    private static void Caption(Transform parent, string name, string text, float y) =>
+    private static Text Caption(Transform parent, string name, string text, float y) =>
         UiFactory.Label(parent, name, text, UiTheme.SmallSize, UiFactory.Top, new Vector2(-470f, y), new Vector2(200f, 40f), TextAnchor.MiddleLeft, UiTheme.TextDim);
 
     // A car slot: who drives it, the car's name, and (for the players) arrows that change it.
@@ -159,7 +162,8 @@ public static class RaceMenuScene
         var tables = canvas.gameObject.AddComponent<MainMenu>();
         var background = UiFactory.Box(t, "CurrentBackground", UiFactory.Top, new Vector2(-170f, 120f), new Vector2(640f, 330f), UiTheme.PanelFill, 0.08f);
         tables.S_CurrentBackground = background.gameObject;
-        tables.S_CurrentScene = UiFactory.Box(background.transform, "CurrentTable", UiFactory.Center, Vector2.Zero, new Vector2(200f, 200f), UiTheme.TextLight).gameObject;
+        // The table on show is its circuit's own outline, laid out by the controller as the table changes.
+        controller.preview = CircuitPreview.Build(background.transform, 290f, UiTheme.TextLight);
         tables.S_LastScene = UiFactory.Box(t, "LastTable", UiFactory.Top, new Vector2(-560f, 230f), new Vector2(90f, 90f), UiTheme.Muted, 0.2f).gameObject;
         tables.S_NextScene = UiFactory.Box(t, "NextTable", UiFactory.Top, new Vector2(220f, 230f), new Vector2(90f, 90f), UiTheme.Muted, 0.2f).gameObject;
         var lockIcon = UiFactory.Box(background.transform, "Lock", UiFactory.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f), UiTheme.Gold);
@@ -202,7 +206,7 @@ public static class RaceMenuScene
             tables.TableName.Add(circuit.Name);
             tables.SceneName.Add(circuit.SceneName);
             tables.UnlockOrLock.Add(i == 0 || CircuitLayout.All[i - 1].Environment != circuit.Environment);
-            tables.TableSpriteList.Add(new TablePicture("car", new Vector2(200f, 200f), look.glowA));
+            tables.TableSpriteList.Add(new TablePicture("", new Vector2(90f, 90f), look.glowA));
             tables.TableBackgroundSpriteList.Add(new TablePicture("", new Vector2(640f, 330f), look.skyHorizon));
             tables.TableVector2SpriteList.Add(Vector2.One);
             tables.ShowLeaderboard.Add(true);

@@ -1,6 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
@@ -9,6 +8,7 @@ public static class SplashScene
 {
     public static void Build()
     {
+        GameServicesBuilder.Build();
         RenderSettings.background = new Color32(250, 140, 40);
         var canvas = UiFactory.Canvas("SplashCanvas");
         var backdrop = UiFactory.Panel(canvas.transform, "Backdrop", new Color32(240, 120, 30));

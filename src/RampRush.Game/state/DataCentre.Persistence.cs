@@ -8,6 +8,14 @@ public static partial class DataCentre
     private static readonly SavedFieldVisitor Saver = new SavingVisitor();
     private static readonly SavedFieldVisitor Loader = new LoadingVisitor();
 
+    /// <summary>Every key a save writes: the tags of the arrays with each element's index.</summary>
+    public static IReadOnlyCollection<string> SavedKeys()
+    {
+        var keys = new KeyCollector();
+        VisitSavedFields(keys);
+        return keys.Keys;
+    }
+
     /// <summary>Writes every saved field into the store and flushes it to the save file.</summary>
     public static void Save()
     {
@@ -19,7 +27,29 @@ public static partial class DataCentre
     /// Reads every saved field back from the store; each field's current value is the default, so a key the
     /// file lacks leaves its field as it is. Never writes the file.
     /// </summary>
-    public static void Load() => VisitSavedFields(Loader);
+    public static void Load()
+    {
+        VisitSavedFields(Loader);
+        KeepIndicesInRange();
+    }
+
+    // An index out of range (a hand-edited or damaged save) would start a level with no track or no car.
+    private static void KeepIndicesInRange()
+    {
+        CurrentLevel = InRange("CurrentLevel", CurrentLevel, LevelCount);
+        SelectedVehicle = InRange("SelectedVehicle", SelectedVehicle, CarCount);
+        CurrentVehicleinSelection = InRange("CurrentVehicleinSelection", CurrentVehicleinSelection, CarCount);
+    }
+
+    private static int InRange(string key, int value, int count)
+    {
+        if (value >= 0 && value < count) return value;
+        int kept = Math.Clamp(value, 0, count - 1);
+        Log.Warning($"The saved {key} {value} is outside 0 to {count - 1}; {kept} is used");
+        // The store holds the kept value from now on, so later loads agree and the next save writes it.
+        PrefsFile.SetInt(key, kept);
+        return kept;
+    }
 
     // Element i of an array is stored under the tag followed by the decimal digits of i: Car_SPEED0 ... Car_SPEED9.
     public static void SaveArray(bool[] array, string tag)
@@ -121,6 +151,8 @@ public static partial class DataCentre
         visit.Floats(BRAKES_IMPOV_DECIMAL, "BRAKES_IMPOV_DECIMAL");
         visit.Floats(NITRO_IMPOV_DECIMAL, "NITRO_IMPOV_DECIMAL");
         visit.Floats(HAND_IMPOV_DECIMAL, "HAND_IMPOV_DECIMAL");
+        visit.Floats(LevelsBestTime_01, "LevelsBestTime_01");
+        visit.Floats(LevelsBestTime_02, "LevelsBestTime_02");
     }
 
     private abstract class SavedFieldVisitor
@@ -155,6 +187,30 @@ public static partial class DataCentre
         public override void Ints(int[] array, string tag) => SaveArray(array, tag);
 
         public override void Floats(float[] array, string tag) => SaveArray(array, tag);
+    }
+
+    private sealed class KeyCollector : SavedFieldVisitor
+    {
+        public HashSet<string> Keys { get; } = new(StringComparer.Ordinal);
+
+        public override void Int(string key, ref int field) => Keys.Add(key);
+
+        public override void Float(string key, ref float field) => Keys.Add(key);
+
+        public override void Bool(string key, ref bool field) => Keys.Add(key);
+
+        public override void Text(string key, ref string field) => Keys.Add(key);
+
+        public override void Bools(bool[] array, string tag) => AddElements(array.Length, tag);
+
+        public override void Ints(int[] array, string tag) => AddElements(array.Length, tag);
+
+        public override void Floats(float[] array, string tag) => AddElements(array.Length, tag);
+
+        private void AddElements(int length, string tag)
+        {
+            for (int i = 0; i < length; i++) Keys.Add(ElementKey(tag, i));
+        }
     }
 
     private sealed class LoadingVisitor : SavedFieldVisitor

@@ -128,6 +128,7 @@ public static partial class DataCentre
     static DataCentre()
     {
         ResetToStartValues();
+        PrefsFile.RequiredKeys = SavedKeys();
     }
 
     /// <summary>Puts every field, saved or not, back to the value a new player starts with (a new game, or a test's fresh start).</summary>
@@ -162,6 +163,8 @@ public static partial class DataCentre
         OnlyFirstSet(LevelsMode_02, 1, 0);
         Array.Fill(LevelsStar_01, 0);
         Array.Fill(LevelsStar_02, 0);
+        Array.Fill(LevelsBestTime_01, 0f);
+        Array.Fill(LevelsBestTime_02, 0f);
         StartLevelsContainerPos.CopyTo(LevelsContainerPos_01, 0);
         StartLevelsContainerPos.CopyTo(LevelsContainerPos_02, 0);
         OnlyFirstSet(UnlockEnvironment, true, false);

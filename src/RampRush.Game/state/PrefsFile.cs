@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.State;
 
 /// <summary>
@@ -14,6 +12,12 @@ public static class PrefsFile
     private static AtomicFile? _file;
     private static string? _openedFolder;
     private static bool _changed;
+
+    /// <summary>
+    /// The keys every save holds, given by the record whose fields they are; a file that lacks one of them was cut
+    /// short, and a whole backup is then preferred to it.
+    /// </summary>
+    public static IReadOnlyCollection<string> RequiredKeys { get; set; } = [];
 
     /// <summary>
     /// Set by every set and by every get that inserts its default; nothing clears it while the game runs,
@@ -93,8 +97,8 @@ public static class PrefsFile
             // reads as the kind asked for; otherwise the default takes the key over.
             string text = PrefsValueCodec.Format(stored);
             string wanted = PrefsValueCodec.TypeNameOf(defaultValue);
-            if (PrefsValueCodec.TryParse(wanted, text, out object? converted) && converted is T convertedValue) return convertedValue;
-            Log.Warning($"The save key \"{key}\" holds the {PrefsValueCodec.TypeNameOf(stored)} \"{text}\", not a {wanted}; the default {PrefsValueCodec.Format(defaultValue)} replaces it");
+            if (PrefsValueCodec.TryParse(wanted, text, out object? converted, out _) && converted is T convertedValue) return convertedValue;
+            Log.Warning($"The save key \"{Log.Quote(key)}\" holds the {PrefsValueCodec.TypeNameOf(stored)} \"{Log.Quote(text)}\", not a {wanted}; the default {PrefsValueCodec.Format(defaultValue)} replaces it");
         }
         Set(key, defaultValue);
         return defaultValue;
@@ -106,18 +110,11 @@ public static class PrefsFile
         if (_file != null && _openedFolder == Application.persistentDataPath) return _file;
 
         string path = DataFolder.FileIn(FileName);
-        _table = new Dictionary<string, object>(StringComparer.Ordinal);
         _changed = false;
         _openedFolder = Application.persistentDataPath;
         _file = new AtomicFile(path);
-        _file.Open(Accept);
+        _table = _file.Open((content, from) => PrefsFileFormat.Read(content, from, RequiredKeys))
+            ?? new Dictionary<string, object>(StringComparer.Ordinal);
         return _file;
-    }
-
-    private static FileCheck Accept(byte[] content, string path)
-    {
-        FileCheck check = PrefsFileFormat.Read(content, path, out Dictionary<string, object>? table);
-        if (table != null) _table = table;
-        return check;
     }
 }

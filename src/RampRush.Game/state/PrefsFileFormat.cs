@@ -1,6 +1,6 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Unicode;
-using RampRush.Engine;
 
 namespace RampRush.Game.State;
 
@@ -8,11 +8,16 @@ namespace RampRush.Game.State;
 /// The save file: one UTF-8 line of entries joined by " ; ", each entry "key : value : type name" with key
 /// and value escaped, ended by a line feed. Only the first line of a file counts. The entry order carries no
 /// meaning. Earlier and later builds read each other's files, so this form never changes.
+/// After the line comes a second one, "check " and a digest of the first, which tells a whole file from one with
+/// a changed byte; every reader of the format ignores what follows the first line, and a file without the check
+/// (from an earlier build, or edited by hand) is read as before.
 /// </summary>
 internal static class PrefsFileFormat
 {
     private const string EntrySeparator = " ; ";
     private const string FieldSeparator = " : ";
+    private const string CheckPrefix = "check ";
+    private const int DigestBytes = 8;
     private const int LongestQuote = 80;
 
     public static byte[] Write(IEnumerable<KeyValuePair<string, object>> table)
@@ -27,73 +32,101 @@ internal static class PrefsFileFormat
                 .Append(FieldSeparator)
                 .Append(PrefsValueCodec.TypeNameOf(value));
         }
-        line.Append('\n');
-        return Encoding.UTF8.GetBytes(line.ToString());
+        byte[] first = Encoding.UTF8.GetBytes(line.ToString());
+        return [.. first, (byte)'\n', .. Encoding.ASCII.GetBytes(CheckPrefix + Digest(first)), (byte)'\n'];
     }
 
     /// <summary>
     /// Reads the entries of a save file. Bad entries are skipped (or, for a duplicate key, overridden) with one
-    /// warning each; <paramref name="table"/> is null when nothing could be read.
+    /// warning each. The file is damaged when any entry is bad or its check line does not match. A file without a
+    /// check line (an earlier build's, or one cut short before it) is also damaged when it lacks any of
+    /// <paramref name="requiredKeys"/>, which every save holds; a file whose check matches is whole as its build
+    /// wrote it, even if that build saved other keys.
     /// </summary>
-    public static FileCheck Read(byte[] content, string path, out Dictionary<string, object>? table)
+    public static FileReading<Dictionary<string, object>> Read(byte[] content, string path, IReadOnlyCollection<string> requiredKeys)
     {
-        table = null;
         // Bytes that are not UTF-8 are read as U+FFFD; the file then counts as damaged and is kept aside.
         bool isText = Utf8.IsValid(content);
         if (!isText) Log.Warning($"{path} holds bytes that are not UTF-8 text");
-        string line = FirstLine(content);
+        ReadOnlySpan<byte> firstBytes = FirstTwoLines(content, out ReadOnlySpan<byte> secondBytes);
+        string line = Encoding.UTF8.GetString(firstBytes);
         if (line.Length == 0)
         {
             Log.Warning($"{path} holds no entries");
-            return FileCheck.Unusable;
+            return new FileReading<Dictionary<string, object>>(FileCheck.Unusable, null);
         }
-        Log.Info(line);
 
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
         bool damaged = !isText;
-        string[] texts = line.Split(EntrySeparator);
-        for (int index = 0; index < texts.Length; index++)
+        ReadOnlySpan<char> rest = line;
+        for (int index = 0; ; index++)
         {
-            damaged |= !ReadEntry(texts[index], index, path, entries);
+            int end = rest.IndexOf(EntrySeparator);
+            damaged |= !ReadEntry(end < 0 ? rest : rest[..end], index, path, entries);
+            if (end < 0) break;
+            rest = rest[(end + EntrySeparator.Length)..];
         }
-        if (entries.Count == 0) return FileCheck.Unusable;
-        table = entries;
-        return damaged ? FileCheck.Damaged : FileCheck.Good;
+        Log.Info($"Read {entries.Count} entries from {path}");
+        if (entries.Count == 0) return new FileReading<Dictionary<string, object>>(FileCheck.Unusable, null);
+
+        string second = Encoding.UTF8.GetString(secondBytes);
+        if (!second.StartsWith(CheckPrefix, StringComparison.Ordinal))
+        {
+            damaged |= !HasEveryKey(entries, requiredKeys, path);
+        }
+        else if (second[CheckPrefix.Length..] != Digest(firstBytes))
+        {
+            Log.Warning($"{path} does not match its check line: a byte was changed since it was written");
+            damaged = true;
+        }
+        return new FileReading<Dictionary<string, object>>(damaged ? FileCheck.Damaged : FileCheck.Good, entries);
+    }
+
+    private static bool HasEveryKey(Dictionary<string, object> entries, IReadOnlyCollection<string> requiredKeys, string path)
+    {
+        string? firstMissing = null;
+        int missing = 0;
+        foreach (string key in requiredKeys)
+        {
+            if (entries.ContainsKey(key)) continue;
+            firstMissing ??= key;
+            missing++;
+        }
+        if (missing == 0) return true;
+        Log.Warning($"{path} lacks {missing} of the {requiredKeys.Count} saved keys (\"{firstMissing}\" among them); it was cut short");
+        return false;
     }
 
     /// <summary>Adds one entry to the table; false when the entry was damaged.</summary>
-    private static bool ReadEntry(string entry, int index, string path, Dictionary<string, object> entries)
+    private static bool ReadEntry(ReadOnlySpan<char> entry, int index, string path, Dictionary<string, object> entries)
     {
-        string[] parts = entry.Split(FieldSeparator);
+        int parts = entry.Count(FieldSeparator) + 1;
         bool whole = true;
-        if (parts.Length < 3)
+        if (parts < 3)
         {
-            Log.Warning($"Skipped entry {index} of {path}, which has {parts.Length} part(s) instead of 3: \"{Quote(entry)}\"");
+            Log.Warning($"Skipped entry {index} of {path}, which has {parts} part(s) instead of 3: \"{Quote(entry)}\"");
             return false;
         }
-        if (parts.Length > 3)
+        if (parts > 3)
         {
-            Log.Warning($"Entry {index} of {path} has {parts.Length} parts instead of 3; the first three are used: \"{Quote(entry)}\"");
+            Log.Warning($"Entry {index} of {path} has {parts} parts instead of 3; the first three are used: \"{Quote(entry)}\"");
             whole = false;
         }
 
-        string key = PrefsValueCodec.Unescape(parts[0]);
-        string text = PrefsValueCodec.Unescape(parts[1]);
-        string typeName = parts[2];
-        object value;
-        if (!PrefsValueCodec.IsSupported(typeName))
+        int keyEnd = entry.IndexOf(FieldSeparator);
+        ReadOnlySpan<char> afterKey = entry[(keyEnd + FieldSeparator.Length)..];
+        int valueEnd = afterKey.IndexOf(FieldSeparator);
+        ReadOnlySpan<char> typeName = afterKey[(valueEnd + FieldSeparator.Length)..];
+        int typeEnd = typeName.IndexOf(FieldSeparator);
+        if (typeEnd >= 0) typeName = typeName[..typeEnd];
+        string key = PrefsValueCodec.Unescape(entry[..keyEnd]);
+        string text = PrefsValueCodec.Unescape(afterKey[..valueEnd]);
+        // Every build writes only the four kinds, so another name is a damaged one ("System.In" from a cut file).
+        if (!PrefsValueCodec.TryParse(typeName, text, out object? value, out bool known))
         {
-            Log.Error("Unsupported type: " + typeName);
-            value = new UnsupportedValue(typeName, text);
-        }
-        else if (!PrefsValueCodec.TryParse(typeName, text, out object? parsed))
-        {
-            Log.Warning($"Skipped entry {index} of {path}: \"{Quote(text)}\" is not a {typeName} (key \"{Quote(key)}\")");
+            if (!known) Log.Error("Unsupported type: " + Quote(typeName));
+            else Log.Warning($"Skipped entry {index} of {path}: \"{Quote(text)}\" is not a {typeName} (key \"{Quote(key)}\")");
             return false;
-        }
-        else
-        {
-            value = parsed;
         }
 
         if (!entries.TryAdd(key, value))
@@ -105,18 +138,27 @@ internal static class PrefsFileFormat
         return whole;
     }
 
-    private static string FirstLine(byte[] content)
+    /// <summary>The bytes of the file's first line, and of its second (empty when there is none); a line ends at CR, LF or both.</summary>
+    private static ReadOnlySpan<byte> FirstTwoLines(byte[] content, out ReadOnlySpan<byte> second)
     {
-        string text = Encoding.UTF8.GetString(content);
-        if (text.StartsWith('\uFEFF')) text = text[1..];
-        int end = text.AsSpan().IndexOfAny('\r', '\n');
-        return end < 0 ? text : text[..end];
+        ReadOnlySpan<byte> text = content;
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        int end = text.IndexOfAny((byte)'\r', (byte)'\n');
+        second = default;
+        if (end < 0) return text;
+        ReadOnlySpan<byte> rest = text[(text[end..].StartsWith("\r\n"u8) ? end + 2 : end + 1)..];
+        int secondEnd = rest.IndexOfAny((byte)'\r', (byte)'\n');
+        second = secondEnd < 0 ? rest : rest[..secondEnd];
+        return text[..end];
     }
+
+    private static string Digest(ReadOnlySpan<byte> line) =>
+        Convert.ToHexStringLower(SHA256.HashData(line)[..DigestBytes]);
 
     // A line break inside a field would end the line and lose every later entry; the format has no escape
     // for it, so it is written as a space.
     private static string EscapeField(string text) =>
         PrefsValueCodec.Escape(text.Replace('\r', ' ').Replace('\n', ' '));
 
-    private static string Quote(string text) => text.Length <= LongestQuote ? text : text[..LongestQuote] + "…";
+    private static string Quote(ReadOnlySpan<char> text) => Log.Quote(text, LongestQuote);
 }

@@ -4,12 +4,6 @@ using System.Globalization;
 namespace RampRush.Game.State;
 
 /// <summary>
-/// A value whose type name this build does not know (a later build may write new kinds). It is kept as
-/// text and written back unchanged, so reading a file never loses such an entry.
-/// </summary>
-internal sealed record UnsupportedValue(string TypeName, string Text);
-
-/// <summary>
 /// The text forms of save-file values. Numbers are always written the same way (a point, no grouping)
 /// whatever the player's locale; reading also takes a decimal comma, which files written on a device
 /// with such a locale hold.
@@ -27,12 +21,8 @@ internal static class PrefsValueCodec
         int => IntType,
         float => FloatType,
         bool => BoolType,
-        UnsupportedValue unsupported => unsupported.TypeName,
         _ => throw new ArgumentException($"The save file cannot hold a {value.GetType()}", nameof(value)),
     };
-
-    public static bool IsSupported(string typeName) =>
-        typeName is StringType or IntType or FloatType or BoolType;
 
     public static string Format(object value) => value switch
     {
@@ -41,14 +31,17 @@ internal static class PrefsValueCodec
         // Seven significant digits in general form: 1, 0.45, 4267.3, 1E+10.
         float number => number.ToString("G7", CultureInfo.InvariantCulture),
         bool flag => flag ? "True" : "False",
-        UnsupportedValue unsupported => unsupported.Text,
         _ => throw new ArgumentException($"The save file cannot hold a {value.GetType()}", nameof(value)),
     };
 
-    /// <summary>Parses the text form of a value of one of the four supported kinds.</summary>
-    public static bool TryParse(string typeName, string text, [NotNullWhen(true)] out object? value)
+    /// <summary>
+    /// Parses the text form of a value of one of the four supported kinds; <paramref name="known"/> tells a type
+    /// name that is none of them from a text that does not parse.
+    /// </summary>
+    public static bool TryParse(ReadOnlySpan<char> typeName, string text, [NotNullWhen(true)] out object? value, out bool known)
     {
         value = null;
+        known = true;
         switch (typeName)
         {
             case StringType:
@@ -63,7 +56,10 @@ internal static class PrefsValueCodec
             case BoolType when bool.TryParse(text, out bool flag):
                 value = flag;
                 return true;
+            case IntType or FloatType or BoolType:
+                return false;
             default:
+                known = false;
                 return false;
         }
     }
@@ -71,7 +67,8 @@ internal static class PrefsValueCodec
     /// <summary>":" becomes "\:", then ";" becomes "\;", so the separators " : " and " ; " never occur inside a field.</summary>
     public static string Escape(string text) => text.Replace(":", "\\:").Replace(";", "\\;");
 
-    public static string Unescape(string text) => text.Replace("\\:", ":").Replace("\\;", ";");
+    public static string Unescape(ReadOnlySpan<char> text) =>
+        text.Contains('\\') ? text.ToString().Replace("\\:", ":").Replace("\\;", ";") : text.ToString();
 
     private static string WithDecimalPoint(string text) =>
         text.Contains(',') && !text.Contains('.') ? text.Replace(',', '.') : text;

@@ -1,25 +1,23 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>The parts that give each car model its character: wings, beds, cages, scoops and stripes.</summary>
 internal static class CarBodyExtras
 {
-    public static void Add(MeshBuilder b, CarSpec spec)
+    public static void Add(MeshBuilder b, CarModel model)
     {
-        var body = spec.Body;
-        switch (spec.Style)
+        var body = model.Body;
+        switch (model.Style)
         {
-            case CarStyle.Hatchback: Hatchback(b, body, spec.Accent); break;
-            case CarStyle.Van: Van(b, body, spec.Accent); break;
-            case CarStyle.Pickup: Pickup(b, body, spec.Paint, spec.Accent); break;
-            case CarStyle.Buggy: Buggy(b, body, spec.Accent); break;
-            case CarStyle.Muscle: Muscle(b, body, spec.Accent); break;
-            case CarStyle.Rally: Rally(b, body, spec.Accent); break;
-            case CarStyle.MonsterTruck: MonsterTruck(b, body, spec.Paint, spec.Accent); break;
-            case CarStyle.SportsCoupe: SportsCoupe(b, body, spec.Accent); break;
-            case CarStyle.FormulaRacer: FormulaRacer(b, body, spec.Paint, spec.Accent); break;
-            case CarStyle.Hypercar: Hypercar(b, body, spec.Accent); break;
+            case CarStyle.Hatchback: Hatchback(b, body, model.Accent); break;
+            case CarStyle.Van: Van(b, body, model.Accent); break;
+            case CarStyle.Pickup: Pickup(b, body, model.Paint, model.Accent); break;
+            case CarStyle.Buggy: Buggy(b, body, model.Accent); break;
+            case CarStyle.Muscle: Muscle(b, body, model.Accent); break;
+            case CarStyle.Rally: Rally(b, body, model.Accent); break;
+            case CarStyle.MonsterTruck: MonsterTruck(b, body, model.Paint, model.Accent); break;
+            case CarStyle.SportsCoupe: SportsCoupe(b, body, model.Accent); break;
+            case CarStyle.FormulaRacer: FormulaRacer(b, body, model.Paint, model.Accent); break;
+            case CarStyle.Hypercar: Hypercar(b, body, model.Accent); break;
         }
     }
 

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>
@@ -22,39 +20,39 @@ public static class CarFactory
     /// </summary>
     public static GameObject? Create(int modelIndex, Vector3 position, Quaternion rotation)
     {
-        var spec = CarModels.Get(modelIndex);
-        if (spec == null)
+        var model = CarModels.Get(modelIndex);
+        if (model == null)
         {
             Log.Error($"No car model {modelIndex}: car models are 0 to {CarModels.Count - 1}.");
             return null;
         }
 
-        var root = new GameObject(UniqueName(spec.ObjectName)) { tag = CarTag };
+        var root = new GameObject(UniqueName(model.ObjectName)) { tag = CarTag };
         root.transform.SetPositionAndRotation(position, Quaternion.Normalize(rotation));
         root.AddComponent<Rigidbody>();
-        AddColliders(root, spec);
-        root.AddComponent<VehicleController>().Setup(spec);
+        AddColliders(root, model);
+        root.AddComponent<VehicleController>().Setup(model);
 
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.radius = spec.Body.Width * 0.65f;
-        shadow.length = spec.Body.Length * 1.05f;
+        shadow.radius = model.Body.Width * 0.65f;
+        shadow.length = model.Body.Length * 1.05f;
 
         var bodyObject = new GameObject("Body", root.transform);
-        bodyObject.AddComponent<MeshRenderer>().mesh = CarMeshes.BodyOf(spec);
+        bodyObject.AddComponent<MeshRenderer>().mesh = CarMeshes.BodyOf(model);
 
         var visuals = root.AddComponent<WheelVisuals>();
-        var wheelMesh = CarMeshes.WheelOf(spec);
+        var wheelMesh = CarMeshes.WheelOf(model);
         for (int i = 0; i < WheelNames.Length; i++)
         {
             var wheel = new GameObject(WheelNames[i], root.transform);
-            wheel.transform.localPosition = WheelRest(spec.Body, i);
+            wheel.transform.localPosition = WheelRest(model.Body, i);
             wheel.AddComponent<MeshRenderer>().mesh = wheelMesh;
             visuals.wheels[i] = wheel.transform;
         }
 
-        AddDust(root, spec.Body, WheelState.RearLeft, "Dust_RL");
-        AddDust(root, spec.Body, WheelState.RearRight, "Dust_RR");
-        AddNitroFlame(root, spec.Body);
+        AddDust(root, model.Body, WheelState.RearLeft, "Dust_RL");
+        AddDust(root, model.Body, WheelState.RearRight, "Dust_RR");
+        AddNitroFlame(root, model.Body);
 
         root.AddComponent<CarReset>();
         root.AddComponent<PlayerCarInput>();
@@ -72,9 +70,9 @@ public static class CarFactory
         }
     }
 
-    private static void AddColliders(GameObject root, CarSpec spec)
+    private static void AddColliders(GameObject root, CarModel model)
     {
-        var b = spec.Body;
+        var b = model.Body;
         var hull = root.AddComponent(new BoxCollider(new Vector3(0f, b.HullBase + b.HullHeight * 0.5f, 0f), new Vector3(b.Width, b.HullHeight, b.Length)));
         hull.friction = 0.4f;
         float cabinLength = b.CabinFront - b.CabinBack;

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>
@@ -18,25 +16,25 @@ public static class CarMeshes
     private static readonly Mesh?[] Bodies = new Mesh?[CarModels.Count];
     private static readonly Mesh?[] Wheels = new Mesh?[CarModels.Count];
 
-    public static Mesh BodyOf(CarSpec spec) => Bodies[spec.Index] ??= BuildBody(spec);
+    public static Mesh BodyOf(CarModel model) => Bodies[model.Index] ??= BuildBody(model);
 
     /// <summary>One wheel centred on its axle, the axle along X.</summary>
-    public static Mesh WheelOf(CarSpec spec) => Wheels[spec.Index] ??= BuildWheel(spec.Body);
+    public static Mesh WheelOf(CarModel model) => Wheels[model.Index] ??= BuildWheel(model.Body);
 
     /// <summary>Where the exhaust pipe ends, in the car's frame: the nitro flame comes out here.</summary>
     public static Vector3 ExhaustPoint(CarBody body) => new(body.Width * 0.5f - 0.35f, body.HullBase + 0.12f, -body.Length * 0.5f - 0.12f);
 
-    private static Mesh BuildBody(CarSpec spec)
+    private static Mesh BuildBody(CarModel model)
     {
         var b = new MeshBuilder();
-        var body = spec.Body;
-        Hull(b, body, spec.Paint);
-        if (spec.Style is not (CarStyle.Buggy or CarStyle.FormulaRacer)) Cabin(b, body, spec.Paint);
+        var body = model.Body;
+        Hull(b, body, model.Paint);
+        if (model.Style is not (CarStyle.Buggy or CarStyle.FormulaRacer)) Cabin(b, body, model.Paint);
         Bumpers(b, body);
         Lights(b, body);
         Exhaust(b, body);
-        CarBodyExtras.Add(b, spec);
-        return b.Build(spec.ObjectName + "_Body");
+        CarBodyExtras.Add(b, model);
+        return b.Build(model.ObjectName + "_Body");
     }
 
     private static void Hull(MeshBuilder b, CarBody body, Color32 paint)

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>
@@ -11,7 +9,7 @@ public static class CarModels
 {
     public const int Count = 10;
 
-    private static readonly CarSpec[] Specs =
+    private static readonly CarModel[] Models =
     {
         new(0, "Hatchback", CarStyle.Hatchback, new Color32(250, 200, 40), new Color32(45, 45, 50),
             new CarBody(3.7f, 1.7f, 0.55f, 0.3f, 0.35f, 0.1f, 0.6f, -1.75f, 0.6f, 0.55f, 0.15f, 0.12f, 0.32f, 0.22f, 2.4f, 1.5f),
@@ -45,8 +43,8 @@ public static class CarModels
             new CarTuning(1300f, 115f, 25000f, 210f, 1.3f, 34f, 8f, 2.1f, 0.26f, true)),
     };
 
-    public static IReadOnlyList<CarSpec> All => Specs;
+    public static IReadOnlyList<CarModel> All => Models;
 
     /// <summary>The model with car index <paramref name="index"/>, or null outside 0 to 9.</summary>
-    public static CarSpec? Get(int index) => index is >= 0 and < Count ? Specs[index] : null;
+    public static CarModel? Get(int index) => index is >= 0 and < Count ? Models[index] : null;
 }

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Audio.Synthesis;
 using RampRush.Game.State;
 

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>Shapes the car bodies are made of, beyond the builder's own boxes and cylinders.</summary>

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>
@@ -17,6 +15,8 @@ public sealed class VehicleController : Component
     public const float DriveAccelerationPerTorque = 4.2f / 20000f;
     /// <summary>The boost's own push, on top of the drive, while the car is on the ground.</summary>
     public const float BoostAcceleration = 5f;
+    /// <summary>The engine torque of every boost: the player's nitro and the computer drivers'.</summary>
+    public const float BoostTorque = 25000f;
     public const float ReverseTopSpeedKmh = 22f;
     /// <summary>Below this speed with no throttle the tyres hold the car still.</summary>
     public const float HoldSpeed = 0.4f;
@@ -39,16 +39,19 @@ public sealed class VehicleController : Component
     private const float TippedUpY = 0.5f;
     private const float TippedClearance = 0.3f;
 
-    private CarSpec _spec = CarModels.All[0];
+    private CarModel _model = CarModels.All[0];
     private WheelRig _rig = null!;
     private Rigidbody _body = null!;
     private float _steerAngle;
     private float _revs;
+    private float _savedTopSpeedKmh, _savedEngineTorque;
 
     /// <summary>Top speed in km/h; the drive fades out approaching it.</summary>
     public float maxSpeedKmh = CarModels.All[0].Tuning.TopSpeedKmh;
     /// <summary>The engine torque the game hands the car (20,000–25,000 normal, 25,000 with nitro).</summary>
     public float engineTorque = CarModels.All[0].Tuning.EngineTorque;
+    /// <summary>The top speed in km/h this car boosts to.</summary>
+    public float nitroTopSpeedKmh = CarModels.All[0].Tuning.NitroTopSpeedKmh;
     /// <summary>Added to <see cref="maxSpeedKmh"/> (the race kit's on-screen-controls offset).</summary>
     public float topSpeedOffsetKmh;
     /// <summary>Fraction added to the steering's speed of response (the race kit's on-screen-controls offset).</summary>
@@ -65,12 +68,18 @@ public sealed class VehicleController : Component
     public CarEngine engine { get; } = new();
     public BoostInput boostInput { get; } = new();
 
-    public CarSpec spec => _spec;
+    public CarModel model => _model;
     public Rigidbody body => _body;
 
     public bool engineRunning => engine.state == EngineState.Running;
     public bool engineStarting => engine.state == EngineState.Starting;
     public bool boostHeld => boostInput.held;
+    /// <summary>From <see cref="BeginBoost"/> until <see cref="EndBoost"/>.</summary>
+    public bool isBoosting { get; private set; }
+    /// <summary>The top speed the car has outside a boost.</summary>
+    public float ownTopSpeedKmh => isBoosting ? _savedTopSpeedKmh : maxSpeedKmh;
+    /// <summary>The engine torque the car has outside a boost.</summary>
+    public float ownEngineTorque => isBoosting ? _savedEngineTorque : engineTorque;
 
     /// <summary>Speed over the ground, km/h.</summary>
     public float speedKmh => _body == null ? 0f : _body.velocity.Length() * 3.6f;
@@ -84,19 +93,46 @@ public sealed class VehicleController : Component
     public ReadOnlySpan<WheelState> wheels => _rig == null ? ReadOnlySpan<WheelState>.Empty : _rig.wheels;
 
     /// <summary>Gives the car a model's shape and feel; call before the car wakes.</summary>
-    public void Setup(CarSpec model)
+    public void Setup(CarModel model)
     {
         if (_rig != null) throw new InvalidOperationException($"'{name}' is already awake; call Setup right after adding the VehicleController.");
-        _spec = model;
+        _model = model;
         maxSpeedKmh = model.Tuning.TopSpeedKmh;
         engineTorque = model.Tuning.EngineTorque;
+        nitroTopSpeedKmh = model.Tuning.NitroTopSpeedKmh;
     }
 
     public void KillEngine() => engine.Kill();
     public void StartEngine() => engine.Start();
     public void ToggleEngine() => engine.Toggle();
-    public void PressBoost() => boostInput.Press();
-    public void ReleaseBoost() => boostInput.Release();
+
+    /// <summary>
+    /// Holds the boost input and drives with <paramref name="topSpeedKmh"/> and <paramref name="torque"/>
+    /// until <see cref="EndBoost"/>, which gives the car back the limits it had before. A second call
+    /// while boosting changes the limits and keeps the saved ones.
+    /// </summary>
+    public void BeginBoost(float topSpeedKmh, float torque)
+    {
+        if (!isBoosting)
+        {
+            _savedTopSpeedKmh = maxSpeedKmh;
+            _savedEngineTorque = engineTorque;
+            isBoosting = true;
+        }
+        maxSpeedKmh = topSpeedKmh;
+        engineTorque = torque;
+        boostInput.Press();
+    }
+
+    /// <summary>Lets go of the boost input and restores the limits saved by <see cref="BeginBoost"/>; without a boost it only lets go.</summary>
+    public void EndBoost()
+    {
+        boostInput.Release();
+        if (!isBoosting) return;
+        isBoosting = false;
+        maxSpeedKmh = _savedTopSpeedKmh;
+        engineTorque = _savedEngineTorque;
+    }
 
     /// <summary>Puts the car at a pose at rest, wheels straight.</summary>
     public void ResetTo(Vector3 position, Quaternion rotation)
@@ -110,13 +146,13 @@ public sealed class VehicleController : Component
     {
         _body = GetComponent<Rigidbody>()
             ?? throw new InvalidOperationException($"'{name}' has a VehicleController but no Rigidbody; add the Rigidbody first.");
-        var body = _spec.Body;
-        _body.mass = _spec.Tuning.MassKg;
+        var body = _model.Body;
+        _body.mass = _model.Tuning.MassKg;
         _body.neverSleep = true;
         _body.drag = 0f;
         _body.angularDrag = 0.05f;
         _body.centerOfMass = new Vector3(0f, MathF.Max(0.15f, body.HullBase + body.HullHeight * 0.5f - CenterOfMassDrop), body.AxleShift);
-        _rig = new WheelRig(_spec);
+        _rig = new WheelRig(_model);
     }
 
     protected override void Update()
@@ -146,7 +182,7 @@ public sealed class VehicleController : Component
     private bool RestingTippedOver()
     {
         if (Vector3.Transform(Vector3.UnitY, _body.rotation).Y >= TippedUpY) return false;
-        float reach = _spec.Body.Length * 0.5f + TippedClearance;
+        float reach = _model.Body.Length * 0.5f + TippedClearance;
         return Physics.Raycast(_body.worldCenterOfMass, -Vector3.UnitY, out _, reach, _body);
     }
 
@@ -154,7 +190,7 @@ public sealed class VehicleController : Component
 
     private DriveCommand Command(float throttleInput, float speedAhead)
     {
-        float mass = _spec.Tuning.MassKg;
+        float mass = _model.Tuning.MassKg;
         float fullBrake = mass * BrakeDeceleration;
         bool running = engineRunning;
         float speed = _body.velocity.Length();
@@ -194,7 +230,7 @@ public sealed class VehicleController : Component
 
     private void EaseSteering(float input, float speedAhead, float dt)
     {
-        var tuning = _spec.Tuning;
+        var tuning = _model.Tuning;
         float pace = Math.Clamp(MathF.Abs(speedAhead) / (tuning.TopSpeedKmh / 3.6f), 0f, 1f);
         float limit = tuning.SteerSlowDegrees + (tuning.SteerFastDegrees - tuning.SteerSlowDegrees) * pace;
         float target = input * limit;
@@ -254,7 +290,7 @@ public sealed class VehicleController : Component
         else
         {
             // Five even gears over the model's top speed; each climbs from a quarter of the range to the top.
-            float ratio = MathF.Abs(forwardSpeed) / MathF.Max(1f, _spec.Tuning.TopSpeedKmh / 3.6f) * 5f;
+            float ratio = MathF.Abs(forwardSpeed) / MathF.Max(1f, _model.Tuning.TopSpeedKmh / 3.6f) * 5f;
             float inGear = ratio >= 5f ? 1f : ratio - MathF.Floor(ratio);
             float pedal = canControl ? MathF.Abs(throttle) : 0f;
             target = ratio < 1f

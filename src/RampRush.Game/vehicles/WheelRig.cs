@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Vehicles;
 
 /// <summary>
@@ -37,10 +35,10 @@ internal sealed class WheelRig
     private readonly float _staticLoad;
     private readonly int _driven;
 
-    public WheelRig(CarSpec spec)
+    public WheelRig(CarModel model)
     {
-        var body = spec.Body;
-        var tuning = spec.Tuning;
+        var body = model.Body;
+        var tuning = model.Tuning;
         _radius = body.WheelRadius;
         _travel = tuning.SuspensionTravel;
         _share = tuning.MassKg / 4f;
@@ -70,8 +68,6 @@ internal sealed class WheelRig
     public WheelState[] wheels => _wheels;
 
     public int groundedCount { get; private set; }
-
-    public float wheelRadius => _radius;
 
     public void Reset()
     {

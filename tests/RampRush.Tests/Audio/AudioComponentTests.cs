@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Audio;
 using RampRush.Game.State;
 

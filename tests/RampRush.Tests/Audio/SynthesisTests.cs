@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using RampRush.Engine;
 using RampRush.Game.Audio.Synthesis;
 
 namespace RampRush.Tests.Audio;
@@ -24,6 +23,7 @@ public sealed class SynthesisTests(SynthesisedClips clips) : IClassFixture<Synth
         ("Stars", 1.0, 1.5, false),
         ("Coin", 0.1, 0.5, false),
         ("Fail", 0.5, 1.5, false),
+        ("Achievement", 1.0, 1.6, false),
         ("Nitro", 0.9, 1.1, true),
         ("Engine", 0.5, 1.0, true),
         ("EngineStart", 0.9, 1.1, false),

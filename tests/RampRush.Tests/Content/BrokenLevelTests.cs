@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 
 namespace RampRush.Tests.Content;

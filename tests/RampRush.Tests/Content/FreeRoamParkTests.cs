@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
@@ -12,7 +11,7 @@ public sealed class FreeRoamParkTests
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
+using RampRush.Game.Content.Tracks;
 
 namespace RampRush.Tests.Content;
 

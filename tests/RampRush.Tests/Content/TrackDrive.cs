@@ -1,5 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
+using RampRush.Game.Content.Tracks;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
 
@@ -28,7 +28,7 @@ internal static class TrackDrive
     {
         Engine.Runtime.Reset();
         // Solved the same way every time, so a level drives the same whatever ran before it.
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         Log.ToConsole = false;
         var root = TrackBuilder.Build(track, EnvironmentLook.For(track.environment));
         root.SetActive(true);

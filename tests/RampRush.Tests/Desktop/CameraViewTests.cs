@@ -1,5 +1,4 @@
 using RampRush.Desktop.Drawing;
-using RampRush.Engine;
 using Raylib_cs;
 
 namespace RampRush.Tests.Desktop;
@@ -18,7 +17,7 @@ public sealed class CameraViewTests
     public void ForwardIsTheScreenCentreAndTheObjectsRightIsScreenRight()
     {
         // Turned a quarter: forward is +X and the object's right (its -X axis) is +Z.
-        var rotation = RampRush.Engine.Transform.FromEuler(new Vector3(0f, 90f, 0f));
+        var rotation = RampRush.Engine.Scenes.Transform.FromEuler(new Vector3(0f, 90f, 0f));
         var eye = new Vector3(3f, 2f, -1f);
         var view = CameraView.Create(eye, rotation, 60f, 0.3f, 1000f, Full, 1280, 720);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);

@@ -1,7 +1,7 @@
 using RampRush.Desktop.Drawing;
 using RampRush.Desktop.Ui;
-using RampRush.Engine;
 using RampRush.Game.Level;
+using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
@@ -29,7 +29,7 @@ public sealed class HostFrameAllocationTests : IDisposable
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        SceneList.Register();
+        SceneBuilds.Register();
     }
 
     public void Dispose()

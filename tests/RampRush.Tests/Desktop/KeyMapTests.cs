@@ -1,7 +1,6 @@
 using RampRush.Desktop.Controls;
-using RampRush.Engine;
 using Raylib_cs;
-using PadButton = RampRush.Engine.GamepadButton;
+using PadButton = RampRush.Engine.Controls.GamepadButton;
 
 namespace RampRush.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using RampRush.Desktop.Drawing;
-using RampRush.Engine;
 
 namespace RampRush.Tests.Desktop;
 

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Desktop;
 
 /// <summary>How particles are born, move and look over their lives.</summary>

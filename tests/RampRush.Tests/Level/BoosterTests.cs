@@ -1,6 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Level;
 
@@ -32,7 +32,7 @@ public sealed class BoosterTests
 
         Assert.Equal(0.49f, scene.Gauge, 0.005f);
         Assert.True(scene.Vehicle.boostHeld);
-        Assert.Equal(Booster.BoostTorque, scene.Vehicle.engineTorque);
+        Assert.Equal(VehicleController.BoostTorque, scene.Vehicle.engineTorque);
         Assert.Equal(DataCentre.Car_NITRO_ORIGNAL[4], scene.Vehicle.maxSpeedKmh);
         Assert.True(scene.Car.transform.Find("NitroFlame")!.gameObject.activeSelf);
         Assert.True(scene.Nitro.fillBg!.gameObject.activeSelf);

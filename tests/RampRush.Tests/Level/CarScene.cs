@@ -1,7 +1,6 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
-using RampRush.Game.Scenes.Ui;
-using RampRush.Game.State;
+using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 using RampRush.Tests.Platform;
 
@@ -51,7 +50,10 @@ internal sealed class CarScene : IDisposable
 
     public GameObject NitroButton => Nitro.nitroButton!;
 
+    /// <summary>The HUD's nitro gauge, which shows <see cref="Tank"/>.</summary>
     public float Gauge => Nitro.fillNos!.fillAmount;
+
+    public NitroTank Tank => Car.GetComponent<NitroTank>()!;
 
     /// <summary>A trigger box tagged <paramref name="tag"/> centred at <paramref name="position"/>.</summary>
     public static BoxCollider Volume(string tag, Vector3 position, float side = 6f)
@@ -102,7 +104,7 @@ internal sealed class CarScene : IDisposable
         track.SetActive(false);
         Level.LevelTracks = [track];
         Level.Tutorial_States = [Hint("StartHint"), Hint("NitroHint")];
-        Level.stuntScorText = PlayerCarRig.BuildStuntScoreText(canvas);
+        Level.stuntScorText = StuntScoreTextBuilder.Build(canvas);
 
         var finishCamera = new GameObject("FinishCamera");
         FinishCamera = finishCamera.AddComponent<Camera>();

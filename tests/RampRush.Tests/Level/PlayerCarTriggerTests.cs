@@ -1,5 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
+using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -16,7 +16,9 @@ public sealed class PlayerCarTriggerTests
         using var scene = new CarScene(beforeStart: () => DataCentre.TutorialState = tutorialState);
         var bottle = CarScene.Volume("NOS", new Vector3(0f, 1f, 40f));
         Assert.False(scene.NitroButton.activeInHierarchy); // level scenes hide it until the first bottle
-        scene.Nitro.fillNos!.fillAmount = 0.5f;
+        scene.Tank.Drain(0.5f);
+        CarScene.Step(1);
+        Assert.Equal(0.5f, scene.Gauge);
 
         scene.PutCarAt(new Vector3(0f, 0f, 40f));
 
@@ -59,11 +61,12 @@ public sealed class PlayerCarTriggerTests
         Assert.False(scene.Hud.IsInvoking(nameof(HUDMenuController.ActiveComplete)));
     }
 
+    /// <summary>A level's first fall with time left raises the revive offer; free roam simply fails; after the finish nothing happens.</summary>
     [Theory]
-    [InlineData(CarScene.LevelScene, false, true)]
-    [InlineData(CarScene.LevelScene, true, false)]
-    [InlineData(playercontroller.FreeRoamScene, false, true)]
-    public void A_fail_zone_fails_the_run_unless_the_level_is_already_complete(string sceneName, bool finishedFirst, bool fails)
+    [InlineData(CarScene.LevelScene, false, nameof(HUDMenuController.ActiveRevive))]
+    [InlineData(CarScene.LevelScene, true, null)]
+    [InlineData(playercontroller.FreeRoamScene, false, nameof(HUDMenuController.ActiveFail))]
+    public void A_fail_zone_ends_the_run_unless_the_level_is_already_complete(string sceneName, bool finishedFirst, string? expectedSwitch)
     {
         using var scene = new CarScene(sceneName);
         var fail = CarScene.Volume("gameover", new Vector3(0f, -20f, 0f));
@@ -77,7 +80,9 @@ public sealed class PlayerCarTriggerTests
 
         scene.Player.OnTriggerEnter(fail);
 
-        Assert.Equal(fails, scene.Hud.IsInvoking(nameof(HUDMenuController.ActiveFail)));
+        bool fails = expectedSwitch != null;
+        Assert.Equal(expectedSwitch == nameof(HUDMenuController.ActiveFail), scene.Hud.IsInvoking(nameof(HUDMenuController.ActiveFail)));
+        Assert.Equal(expectedSwitch == nameof(HUDMenuController.ActiveRevive), scene.Hud.IsInvoking(nameof(HUDMenuController.ActiveRevive)));
         Assert.Equal(fails ? EngineState.Stopped : EngineState.Running, scene.Vehicle.engine.state);
     }
 

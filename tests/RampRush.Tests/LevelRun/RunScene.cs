@@ -1,6 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.LevelRun;

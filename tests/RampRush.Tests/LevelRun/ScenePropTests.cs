@@ -1,5 +1,4 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
+using RampRush.Game.Level.Props;
 
 namespace RampRush.Tests.LevelRun;
 

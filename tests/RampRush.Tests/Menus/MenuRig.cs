@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 
 namespace RampRush.Tests.Menus;

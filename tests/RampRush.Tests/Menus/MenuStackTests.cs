@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 
 namespace RampRush.Tests.Menus;
@@ -41,31 +40,26 @@ public sealed class MenuStackTests : IDisposable
     }
 
     [Fact]
-    public void A_forward_switch_hides_the_current_panel_at_once_and_shows_the_next_after_the_delay()
+    public void A_forward_switch_swaps_the_panels_at_once_without_a_loading_screen()
     {
-        var rig = Rig(delay: 0.5f);
+        var rig = Rig(delay: 4f);
         var a = rig.Panel<PanelA>("A", active: true);
         var b = rig.Panel<PanelB>("B", active: false);
         // Only the class of a legal entry counts: another panel of class B stands for every B.
         a.LegalMenus = [rig.Panel<PanelB>("OtherB", active: false)];
         MenuRig.Step();
+        Time.timeScale = 0f;
 
         a.SwitchNextMenu(b);
 
         Assert.False(Active(a));
-        Assert.True(Active(rig.Loading));
-        Assert.False(Active(b));
+        Assert.True(Active(b));
+        Assert.False(Active(rig.Loading));
         Assert.Same(b, rig.Manager.TopStack);
         Assert.Same(a, b.getPreviousMenu());
         Assert.Equal([false], a.Focus);
-        Assert.Single(_log, "Switch");
-
-        MenuRig.Step(7);
-        Assert.False(Active(b));
-        MenuRig.Step();
-        Assert.True(Active(b));
-        Assert.False(Active(rig.Loading));
         Assert.Equal([true], b.Focus);
+        Assert.Single(_log, "Switch");
     }
 
     [Fact]
@@ -78,15 +72,11 @@ public sealed class MenuStackTests : IDisposable
         MenuRig.Step();
 
         a.SwitchNextMenu(sub);
-        MenuRig.Step(8);
         Assert.True(Active(a));
         Assert.True(Active(sub));
 
         Assert.True(rig.Manager.SwitchPreviousMenu(sub));
         Assert.False(Active(sub));
-        Assert.True(Active(a));
-        Assert.True(Active(rig.Loading));
-        MenuRig.Step(8);
         Assert.True(Active(a));
         Assert.False(Active(rig.Loading));
         Assert.Same(a, rig.Manager.TopStack);
@@ -103,21 +93,16 @@ public sealed class MenuStackTests : IDisposable
         b.LegalMenus = [c];
         MenuRig.Step();
         a.SwitchNextMenu(b);
-        MenuRig.Step();
         b.SwitchNextMenu(c);
-        MenuRig.Step();
 
         // B has a previous panel, but C is the top.
         Assert.False(rig.Manager.SwitchPreviousMenu(b));
-        MenuRig.Step();
         Assert.Same(c, rig.Manager.TopStack);
         Assert.True(Active(c));
         Assert.False(Active(b));
 
         Assert.True(rig.Manager.SwitchPreviousMenu(c));
-        MenuRig.Step();
         Assert.True(rig.Manager.SwitchPreviousMenu(b));
-        MenuRig.Step();
         Assert.True(Active(a));
         Assert.False(Active(b));
         Assert.False(Active(c));
@@ -128,57 +113,17 @@ public sealed class MenuStackTests : IDisposable
         Assert.True(Active(a));
     }
 
-    /// <summary>Frames of 1/16 s from the switch until the next panel shows.</summary>
-    [Theory]
-    [InlineData(4f, 0f, 64)]   // paused: the wait runs on real time
-    [InlineData(0.5f, 0.3f, 8)] // slow motion does not stretch it
-    [InlineData(0f, 1f, 1)]    // no delay still waits one frame
-    public void A_switch_waits_its_delay_in_real_time(float delay, float timeScale, int expectedFrames)
-    {
-        var rig = Rig(delay);
-        var a = rig.Panel<PanelA>("A", active: true);
-        var b = rig.Panel<PanelB>("B", active: false);
-        a.LegalMenus = [b];
-        MenuRig.Step();
-        Time.timeScale = timeScale;
-
-        a.SwitchNextMenu(b);
-
-        Assert.Equal(expectedFrames, MenuRig.StepUntil(() => Active(b)));
-    }
-
     [Fact]
-    public void Two_switches_within_one_delay_each_show_their_own_panel_and_the_first_to_end_hides_the_loading_screen()
-    {
-        var rig = Rig(delay: 1f);
-        var a = rig.Panel<PanelA>("A", active: true);
-        var b = rig.Panel<PanelB>("B", active: false);
-        var c = rig.Panel<PanelC>("C", active: false);
-        a.LegalMenus = [b];
-        b.LegalMenus = [c];
-        MenuRig.Step();
-
-        a.SwitchNextMenu(b);
-        MenuRig.Step(8);
-        b.SwitchNextMenu(c);
-        MenuRig.Step(8);
-
-        Assert.True(Active(b));
-        Assert.False(Active(c));
-        Assert.False(Active(rig.Loading));
-        MenuRig.Step(8);
-        Assert.True(Active(c));
-        Assert.Same(c, rig.Manager.TopStack);
-    }
-
-    [Fact]
-    public void The_back_key_goes_back_from_a_panel_with_the_base_step_only()
+    public void The_back_key_goes_back_one_panel_from_a_panel_with_the_base_step_only()
     {
         var rig = Rig(delay: 0f);
+        // C steps first each frame, so B, shown by C's back, steps in the same frame after it.
+        var c = rig.Panel<PanelC>("C", active: false);
         var a = rig.Panel<PanelA>("A", active: true);
         var b = rig.Panel<PanelB>("B", active: false);
         var quiet = rig.Panel<QuietPanel>("Quiet", active: false);
         a.LegalMenus = [b, quiet];
+        b.LegalMenus = [c];
         MenuRig.Step();
 
         a.SwitchNextMenu(quiet);
@@ -188,12 +133,14 @@ public sealed class MenuStackTests : IDisposable
         Assert.Same(quiet, rig.Manager.TopStack);
 
         Assert.True(rig.Manager.SwitchPreviousMenu(quiet));
-        MenuRig.Step();
         a.SwitchNextMenu(b);
+        b.SwitchNextMenu(c);
         MenuRig.Step();
+        // B shows in the frame C goes back; the same key press must not take B back too.
         PressEscape();
-        Assert.False(Active(b));
-        MenuRig.Step();
+        Assert.False(Active(c));
+        Assert.True(Active(b));
+        PressEscape();
         Assert.True(Active(a));
     }
 

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Hud;
@@ -45,6 +43,7 @@ public sealed class RunPanelTests : IDisposable
 
     private void StartIn(string scene)
     {
+        if (scene != "MainMenu") DataCentre.EnvID = scene == "FreeRoam" ? 3 : 1;
         SceneManager.LoadScene(scene);
         MenuRig.Step(2);
     }
@@ -90,7 +89,7 @@ public sealed class RunPanelTests : IDisposable
         Open(panel);
         LoadingScript.Loading_Index = 2;
 
-        ClickAndLoad("RestartButton");
+        ClickAndLoad("Restart");
 
         Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(0, LoadingScript.Loading_Index);
@@ -102,41 +101,64 @@ public sealed class RunPanelTests : IDisposable
     [InlineData("complete")]
     [InlineData("time")]
     [InlineData("pause")]
-    public void Home_returns_to_the_main_menu_in_normal_time_and_later_switches_wait_four_seconds(string panel)
+    public void Home_returns_to_the_main_menu_in_normal_time_behind_a_four_second_loading_screen_that_holds_no_later_change(string panel)
     {
         StartIn("Track_01_CactusCounty");
         Open(panel);
 
-        ClickAndLoad("HomeButton");
+        int builds = _builds;
+        UiInput.ScriptClick("Home");
+        MenuRig.Step();
+        int frames = MenuRig.StepUntil(() => !MenuManager.Instance!.LoadingScreen!.gameObject.activeSelf);
 
+        Assert.Equal(builds + 1, _builds);
+        Assert.InRange(frames * MenuRig.Frame, 4.0 - 2 * MenuRig.Frame, 4.0 + MenuRig.Frame);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(4f, MenuManager.Instance!.SwitchMenuDelay);
+        Assert.Equal(0f, MenuManager.Instance!.SwitchMenuDelay);
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
     }
 
+    /// <summary>
+    /// Next goes back to the environment's level list, or after its last level to the environment
+    /// list; the selection panels then come without their back button.
+    /// </summary>
     [Theory]
-    [InlineData(5, 6)]
-    [InlineData(29, 29)]
-    public void Next_saves_and_plays_the_following_level_and_the_last_level_again(int level, int expectedLevel)
+    [InlineData(1, 5, "LevelSelectionController")]
+    [InlineData(2, 22, "LevelSelectionController")]
+    [InlineData(1, 29, "EvirementSelection")]
+    [InlineData(2, 29, "EvirementSelection")]
+    public void Next_returns_to_the_level_list_or_after_the_last_level_to_the_environments(int environment, int level, string panel)
     {
         DataCentre.CurrentLevel = level;
         StartIn("Track_01_CactusCounty");
+        DataCentre.EnvID = environment;
         Open("complete");
 
         ClickAndLoad("NextButton");
+        MenuRig.StepUntil(() => MenuManager.ActivePanelNames().Contains(panel));
 
-        Assert.Equal(2, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
-        Assert.Equal((expectedLevel + 1).ToString(), Run.Hud.LevelNumberLabel!.text);
-        _folder.Restart();
-        DataCentre.Load();
-        Assert.Equal(expectedLevel, DataCentre.CurrentLevel);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.Contains(panel, MenuManager.ActivePanelNames());
+        Assert.Equal(level, DataCentre.CurrentLevel);
+        Assert.True(DataCentre.backButtonDisable);
+    }
+
+    [Fact]
+    public void Restart_outside_the_three_environments_restarts_the_scene_it_is_in()
+    {
+        StartIn("FreeRoam");
+        Open("fail");
+        DataCentre.EnvID = 0;
+
+        ClickAndLoad("Restart");
+
+        Assert.Equal("FreeRoam", SceneManager.GetActiveScene().name);
     }
 
     /// <summary>Declining the revive or the extra time leads to the level-failed panel; the revive first lets time run again.</summary>
     [Theory]
-    [InlineData("revive", "CancelButton", 1f)]
+    [InlineData("revive", "CancelBtn", 1f)]
     [InlineData("time up", "SkipButton", 0f)]
     public void Declining_an_offer_leads_to_the_level_failed_panel(string offer, string button, float timeScaleAfter)
     {
@@ -154,20 +176,5 @@ public sealed class RunPanelTests : IDisposable
         Assert.NotEqual(-1, MenuRig.StepUntil(() => Run.Panels.LevelFailed.gameObject.activeSelf, maxFrames: 40));
         Assert.Same(Run.Panels.LevelFailed, MenuManager.Instance!.TopStack);
         Assert.False(shown.gameObject.activeSelf);
-    }
-
-    [Theory]
-    [InlineData("PlayButton", 1, 2)]
-    [InlineData("FreeRoamButton", 3, 4)]
-    [InlineData("RaceButton", 0, 3)]
-    public void The_main_menu_buttons_choose_the_environment_and_load_its_scene(string button, int expectedEnv, int expectedIndex)
-    {
-        StartIn("MainMenu");
-        DataCentre.EnvID = 0;
-
-        ClickAndLoad(button);
-
-        Assert.Equal(expectedEnv, DataCentre.EnvID);
-        Assert.Equal(expectedIndex, SceneManager.GetActiveScene().buildIndex);
     }
 }

@@ -1,12 +1,14 @@
-using RampRush.Engine;
 using RampRush.Game.Menus;
 using RampRush.Game.Scenes;
+using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Menus;
 
 [Collection("World")]
-public sealed class SceneLoadTests
+public sealed class SceneLoadTests : IDisposable
 {
+    // The menu system brings the game-services object, which keeps its sign-in key in the settings.
+    private readonly TempDataFolder _folder = new();
     private int _builds;
 
     public SceneLoadTests()
@@ -18,6 +20,8 @@ public sealed class SceneLoadTests
         SceneManager.LoadScene("First");
         MenuRig.Step();
     }
+
+    public void Dispose() => _folder.Dispose();
 
     private void Scene()
     {
@@ -52,38 +56,66 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void The_first_manager_serves_every_later_scene_with_its_own_values()
+    public void A_delay_set_for_a_scene_change_holds_that_loading_screen_and_is_gone_after_it()
     {
         var first = Menus;
-        first.SwitchMenuDelay = 4f;
-
         first.LoadScene("Second");
-        MenuRig.Step(3);
+        first.SwitchMenuDelay = 4f; // as a panel leaving a run writes it, right after the request
 
+        int frames = MenuRig.StepUntil(() => !LoadingShows);
+
+        Assert.InRange(frames * MenuRig.Frame, 4.0, 4.0 + 2 * MenuRig.Frame);
         Assert.Same(first, MenuManager.Instance);
         Assert.Single(GameObject.FindObjectsOfType<MenuManager>());
-        Assert.Equal(4f, first.SwitchMenuDelay);
         Assert.False(first.LoadingScreen!.isDestroyed);
+        // The next change is not held by it.
+        Assert.Equal(0f, first.SwitchMenuDelay);
+        Assert.Equal(1, FramesBehindLoadingScreen(() => first.LoadScene("Third"), "Third"));
+    }
+
+    private static LoadingScript Loading => (LoadingScript)Menus.LoadingScreen!;
+
+    private static GameObject ShownLook() => Loading.LoadingPanels.Single(p => p.activeSelf);
+
+    [Fact]
+    public void The_loading_screen_shows_the_look_last_chosen_until_someone_chooses_again()
+    {
+        LoadingScript.Loading_Index = LoadingScript.Paused;
+        Menus.LoadScene("Second");
+        Assert.Same(Loading.LoadingPanels[LoadingScript.Paused], ShownLook());
+        MenuRig.StepUntil(() => !LoadingShows);
+
+        Menus.LoadScene("Third");
+        Assert.Same(Loading.LoadingPanels[LoadingScript.Paused], ShownLook());
+        MenuRig.StepUntil(() => !LoadingShows);
+
+        LoadingScript.Loading_Index = LoadingScript.Normal;
+        Menus.LoadScene("First");
+        Assert.Same(Loading.LoadingPanels[LoadingScript.Normal], ShownLook());
+        Assert.Equal(4, Loading.LoadingPanels.Length);
     }
 
     [Fact]
-    public void The_loading_bar_fills_over_the_switch_delay_and_is_full_once_a_load_is_done()
+    public void The_bar_fills_a_tenth_a_second_of_game_time_in_whole_percentages_and_starts_empty_each_time()
     {
-        var bar = ((LoadingScript)Menus.LoadingScreen!).slider!;
-        var from = new GameObject("From").AddComponent<PanelA>();
-        var to = new GameObject("To").AddComponent<PanelB>();
-        to.gameObject.SetActive(false);
-        from.LegalMenus = [to];
-        MenuRig.Step();
+        LoadingScript.Loading_Index = LoadingScript.Normal;
+        var bar = Loading.slider[0]!;
+        var percent = Loading.ProgressText[0]!;
+        Menus.LoadScene(2); // held 1.7 s after the load
 
-        from.SwitchNextMenu(to); // 0.5 s: eight frames
+        Assert.Equal("0%", percent.text);
+        MenuRig.Step(8); // 0.5 s
+        Assert.Equal(0.05f, bar.fillAmount, 4);
+        Assert.Equal("5%", percent.text);
+        Time.timeScale = 0f;
         MenuRig.Step(4);
-        Assert.Equal(0.5f, bar.fillAmount, 3);
-        MenuRig.Step(4);
+        Assert.Equal("5%", percent.text);
+        Time.timeScale = 1f;
+        MenuRig.StepUntil(() => !LoadingShows);
 
-        Menus.LoadScene(1);
-        MenuRig.Step();
-        Assert.Equal(1f, bar.fillAmount);
-        Assert.True(LoadingShows);
+        Assert.Equal("", percent.text);
+        Assert.Equal(0f, bar.fillAmount);
+        Menus.LoadScene("First");
+        Assert.Equal("0%", percent.text);
     }
 }

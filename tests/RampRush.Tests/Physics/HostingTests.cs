@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Physics;
 
 [Collection("World")]
@@ -28,7 +26,7 @@ public sealed class HostingTests
         PhysicsScene.Run(30);
         Assert.Null(box.attachedRigidbody);
         Assert.Equal(stopped, crate.transform.position.Y);
-        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var hit, 100f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var hit, 100f));
         Assert.Equal(stopped + 0.5f, hit.point.Y, 3);
     }
 
@@ -51,9 +49,9 @@ public sealed class HostingTests
         Assert.Equal(Vector3.Zero, car.position, new Vector3Comparer(1e-5f)); // the object stays put
         car.velocity = new Vector3(1f, 0f, 0f);
         PhysicsScene.Run(6); // 0.1 m along X, tail and all
-        Assert.True(Engine.Physics.Raycast(new Vector3(0.55f, 50f, -2f), -Vector3.UnitY, out var tailHit, 100f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(0.55f, 50f, -2f), -Vector3.UnitY, out var tailHit, 100f));
         Assert.Same(tailBox, tailHit.collider);
-        Assert.False(Engine.Physics.Raycast(new Vector3(-0.45f, 50f, -2f), -Vector3.UnitY, out _, 100f));
+        Assert.False(Engine.Simulation.Physics.Raycast(new Vector3(-0.45f, 50f, -2f), -Vector3.UnitY, out _, 100f));
     }
 
     [Fact]

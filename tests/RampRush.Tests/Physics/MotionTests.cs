@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Physics;
 
 [Collection("World")]
@@ -115,13 +113,13 @@ public sealed class MotionTests
         Assert.Equal(2f, pusher.position.X, 1);
         // Its back face ends at least at the pusher's front face (2.5), then it slides a little on.
         Assert.True(crate.position.X > 2.95f, $"the crate was pushed along, it is at {crate.position.X}");
-        Assert.True(Engine.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
         Assert.Same(pusher, hit.rigidbody);
 
         pusher.transform.position = new Vector3(-6f, 0.5f, 0f); // moved by code, no step in between
-        Assert.True(Engine.Physics.Raycast(new Vector3(-6f, 5f, 0f), -Vector3.UnitY, out var moved, 10f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(-6f, 5f, 0f), -Vector3.UnitY, out var moved, 10f));
         Assert.Same(pusher, moved.rigidbody);
-        Assert.False(Engine.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var gone, 4.4f), $"hit {gone.collider?.name}");
+        Assert.False(Engine.Simulation.Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var gone, 4.4f), $"hit {gone.collider?.name}");
     }
 
     /// <summary>Moves its kinematic body at a steady velocity with MovePosition for a while.</summary>

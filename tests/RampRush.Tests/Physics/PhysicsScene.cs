@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Physics;
 
 /// <summary>Small scene pieces for physics tests.</summary>

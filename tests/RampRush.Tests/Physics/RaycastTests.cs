@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Physics;
 
 [Collection("World")]
@@ -21,7 +19,7 @@ public sealed class RaycastTests
         var near = Wall("Near", 5f);
         PhysicsScene.Run(1);
 
-        Assert.True(Engine.Physics.Raycast(Vector3.Zero, new Vector3(3f, 0f, 0f), out var hit, 100f));
+        Assert.True(Engine.Simulation.Physics.Raycast(Vector3.Zero, new Vector3(3f, 0f, 0f), out var hit, 100f));
 
         Assert.Same(near, hit.collider);
         Assert.Null(hit.rigidbody);
@@ -44,7 +42,7 @@ public sealed class RaycastTests
         Wall("Wall", 8f);
         PhysicsScene.Run(1);
 
-        bool found = Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, maxDistance, ignoreBody ? body : null, hitTriggers);
+        bool found = Engine.Simulation.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, maxDistance, ignoreBody ? body : null, hitTriggers);
 
         Assert.Equal(expected != null, found);
         if (expected != null) Assert.Equal(expected, hit.collider.name);
@@ -63,11 +61,11 @@ public sealed class RaycastTests
         PhysicsScene.Run(1);
 
         // World box: centre (2, 0, 0), 6 m long along X, 1 m across.
-        Assert.True(Engine.Physics.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, out var fromWest, 100f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, out var fromWest, 100f));
         Assert.Equal(-1f, fromWest.point.X, 3);
-        Assert.True(Engine.Physics.Raycast(new Vector3(2f, 10f, 0f), -Vector3.UnitY, out var fromAbove, 100f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(2f, 10f, 0f), -Vector3.UnitY, out var fromAbove, 100f));
         Assert.Equal(0.5f, fromAbove.point.Y, 3);
-        Assert.False(Engine.Physics.Raycast(new Vector3(5.5f, 10f, 0f), -Vector3.UnitY, out _, 100f));
+        Assert.False(Engine.Simulation.Physics.Raycast(new Vector3(5.5f, 10f, 0f), -Vector3.UnitY, out _, 100f));
         Assert.Equal(new Vector3(-1f, -0.5f, -0.5f), child.GetComponent<BoxCollider>()!.bounds.Min, new Vector3Comparer(1e-3f));
     }
 
@@ -82,7 +80,7 @@ public sealed class RaycastTests
         new GameObject("Ground").AddComponent(new MeshCollider(new[] { a, b, c, a, c, d }));
         PhysicsScene.Run(1);
 
-        Assert.True(Engine.Physics.Raycast(new Vector3(1f, 3f, 2f), -Vector3.UnitY, out var hit, 10f));
+        Assert.True(Engine.Simulation.Physics.Raycast(new Vector3(1f, 3f, 2f), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal(3f, hit.distance, 3);
         Assert.Equal(1f, hit.normal.Y, 3);
         Assert.Equal("Ground", hit.collider.name);
@@ -96,15 +94,15 @@ public sealed class RaycastTests
         car.useGravity = false;
         PhysicsScene.Run(1);
 
-        Assert.True(Engine.Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, -Vector3.UnitY, out var hit, 20f, ignore: car));
+        Assert.True(Engine.Simulation.Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, -Vector3.UnitY, out var hit, 20f, ignore: car));
 
         Assert.Equal("Floor", hit.collider.name);
         Assert.Equal(4.5f, hit.distance, 2);
         Assert.Equal(0f, hit.point.Y, 2);
         Assert.Equal(1f, hit.normal.Y, 2);
-        Assert.True(Engine.Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, -Vector3.UnitY, out var own, 20f));
+        Assert.True(Engine.Simulation.Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, -Vector3.UnitY, out var own, 20f));
         Assert.Same(car, own.rigidbody);
-        Assert.False(Engine.Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, Vector3.UnitY, out _, 20f, ignore: car));
+        Assert.False(Engine.Simulation.Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.5f, Vector3.UnitY, out _, 20f, ignore: car));
     }
 }
 

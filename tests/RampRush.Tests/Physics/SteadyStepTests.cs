@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Physics;
 
 [Collection("World")]
@@ -29,9 +27,9 @@ public sealed class SteadyStepTests
             for (int i = 0; i < 4; i++)
             {
                 var mount = p + new Vector3(i < 2 ? 0.8f : -0.8f, 0f, i % 2 == 0 ? 1.3f : -1.3f);
-                if (Engine.Physics.Raycast(mount, -Vector3.UnitY, out _, 2f, ignore: rb)) Hits++;
+                if (Engine.Simulation.Physics.Raycast(mount, -Vector3.UnitY, out _, 2f, ignore: rb)) Hits++;
             }
-            if (Engine.Physics.SphereCast(p + new Vector3(0f, 2f, -6f), 0.3f, Vector3.UnitZ, out _, 6f, ignore: rb)) Hits++;
+            if (Engine.Simulation.Physics.SphereCast(p + new Vector3(0f, 2f, -6f), 0.3f, Vector3.UnitZ, out _, 6f, ignore: rb)) Hits++;
         }
     }
 
@@ -88,7 +86,7 @@ public sealed class SteadyStepTests
 
     private static List<(Vector3, Quaternion)> RunOnce()
     {
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         PhysicsScene.Floor();
         var bodies = new List<Rigidbody>();
         for (int i = 0; i < 4; i++)

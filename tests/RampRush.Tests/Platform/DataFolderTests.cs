@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using Xunit;
 
 namespace RampRush.Tests.Platform;

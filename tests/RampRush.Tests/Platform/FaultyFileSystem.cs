@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Platform;
 
 /// <summary>Thrown by <see cref="FaultyFileSystem"/> to stand for the process dying: nothing after it runs.</summary>
@@ -16,8 +14,13 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>Nothing can be created in the folder.</summary>
     public bool ReadOnly { get; set; }
 
-    /// <summary>The process dies after the temporary file is written and before it is renamed.</summary>
+    /// <summary>The process dies after the temporary file is written and before anything is renamed.</summary>
     public bool CrashBeforeRename { get; set; }
+
+    /// <summary>The process dies after the old file became the backup and before the new one is renamed in.</summary>
+    public bool CrashBetweenRenames { get; set; }
+
+    private int _renames;
 
     /// <summary>Reading these paths fails.</summary>
     public HashSet<string> Unreadable { get; } = [];
@@ -41,16 +44,22 @@ public sealed class FaultyFileSystem : IFileSystem
         _disk.WriteDurably(path, content);
     }
 
-    public void Replace(string source, string destination, string? backup)
+    public void Replace(string source, string destination)
     {
-        if (CrashBeforeRename) throw new SimulatedCrash();
+        if (CrashBeforeRename || (CrashBetweenRenames && _renames == 1)) throw new SimulatedCrash();
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
-        _disk.Replace(source, destination, backup);
+        _disk.Replace(source, destination);
+        _renames++;
     }
+
+    public void FlushFolder(string folder) => _disk.FlushFolder(folder);
 
     public void Delete(string path)
     {
         if (ReadOnly) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         _disk.Delete(path);
     }
+
+    public Stream CreateLog(string path) =>
+        ReadOnly ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _disk.CreateLog(path);
 }

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Platform;
 
 /// <summary>Files kept in memory, for tests that open thousands of files.</summary>
@@ -16,13 +14,17 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public void WriteDurably(string path, byte[] content) => _files[path] = content.ToArray();
 
-    public void Replace(string source, string destination, string? backup)
+    public void Replace(string source, string destination)
     {
-        byte[] content = _files[source];
-        if (backup != null && _files.TryGetValue(destination, out byte[]? old)) _files[backup] = old;
-        _files[destination] = content;
+        _files[destination] = _files[source];
         _files.Remove(source);
     }
 
     public void Delete(string path) => _files.Remove(path);
+
+    public void FlushFolder(string folder)
+    {
+    }
+
+    public Stream CreateLog(string path) => Stream.Null;
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using RampRush.Engine;
 using Xunit;
 
@@ -21,7 +20,7 @@ public sealed class SettingsFileFuzzTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Random_and_mutated_settings_files_never_stop_the_game()
+    public void Random_and_mutated_settings_files_never_stop_the_game_nor_overwrite_the_whole_backup()
     {
         SettingsStore.SetInt("Sound", 1);
         SettingsStore.SetFloat("Volume", 0.75f);
@@ -30,40 +29,20 @@ public sealed class SettingsFileFuzzTests : IDisposable
         byte[] valid = _memory.ReadAllBytes(path);
         var random = new Random(7);
 
-        for (int round = 0; round < Files; round++)
+        for (int round = 0, files = FuzzCases.Count(Files); round < files; round++)
         {
+            byte[] file = round % 4 == 0 ? FileMutations.RandomBytes(random, 200) : FileMutations.ChangeBytes(valid, random, Syntax);
             _memory.Clear();
-            _memory.WriteDurably(path, round % 4 == 0 ? RandomBytes(random) : Mutate(valid, random));
+            _memory.WriteDurably(path, file);
+            _memory.WriteDurably(path + ".bak", valid);
             SettingsStore.Reload();
 
             int sound = SettingsStore.GetInt("Sound", -1);
             SettingsStore.SetInt("Sound", sound + 1);
+            byte[] backup = _memory.ReadAllBytes(path + ".bak");
+            Assert.True(backup.AsSpan().SequenceEqual(valid) || backup.AsSpan().SequenceEqual(file), $"round {round}: the backup was overwritten");
             SettingsStore.Reload();
             Assert.Equal(sound + 1, SettingsStore.GetInt("Sound", -1));
         }
-    }
-
-    private static byte[] RandomBytes(Random random)
-    {
-        var bytes = new byte[random.Next(0, 200)];
-        random.NextBytes(bytes);
-        return bytes;
-    }
-
-    private static byte[] Mutate(byte[] valid, Random random)
-    {
-        byte[] bytes = valid.ToArray();
-        int mutations = random.Next(1, 6);
-        for (int m = 0; m < mutations; m++)
-        {
-            int at = random.Next(bytes.Length);
-            bytes[at] = random.Next(3) switch
-            {
-                0 => (byte)random.Next(256),
-                1 => (byte)Syntax[random.Next(Syntax.Length)],
-                _ => Encoding.UTF8.GetBytes("é")[random.Next(2)],
-            };
-        }
-        return bytes;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using RampRush.Engine;
 using RampRush.Game.State;
 
 namespace RampRush.Tests.Platform;

@@ -1,7 +1,7 @@
-using RampRush.Engine;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 
@@ -20,7 +20,7 @@ public sealed class CircuitRaceTests : IDisposable
     private void Boot(int table, string mode, int laps)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(5);
         SettingsStore.SetString(RaceKeys.Which_GameMode, mode);
         SettingsStore.SetInt(RaceKeys.HowManyPlayers, 1);
@@ -86,5 +86,72 @@ public sealed class CircuitRaceTests : IDisposable
         var stored = LeadString.Parse(SettingsStore.GetString(CircuitLayout.All[0].SceneName + RaceKeys.LeadSuffix));
         Assert.Equal(["BAA", "ZED"], stored.Select(e => e.Name));
         Assert.Equal(RaceTime.ToMilliseconds(Laps.RacerInSlot(0)!.bestLap), stored[0].Score);
+    }
+
+    private static void Escape()
+    {
+        Input.SetKey(KeyCode.Escape, true);
+        Engine.Runtime.Step(1, Frame);
+        Input.SetKey(KeyCode.Escape, false);
+        Engine.Runtime.Step(1, Frame);
+    }
+
+    private static void Click(string button)
+    {
+        UiInput.ScriptClick(button);
+        Engine.Runtime.Step(1, Frame);
+    }
+
+    [Fact]
+    public void A_race_pauses_with_escape_or_its_button_and_leaving_asks_first()
+    {
+        Boot(0, RaceKeys.Arcade, laps: 1);
+        Engine.Runtime.Step(60 * 5, Frame);
+        var pause = GameObject.FindObjectOfType<RacePauseMenu>()!;
+        var car = Laps.RacerInSlot(0)!.car.transform;
+
+        Escape();
+        Assert.True(pause.isPaused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioListener.pause);
+        var held = car.position;
+        float clock = Laps.raceTimer;
+        Engine.Runtime.Step(120, Frame);
+        Assert.Equal(held, car.position);
+        Assert.Equal(clock, Laps.raceTimer);
+
+        Escape();
+        Assert.False(pause.isPaused);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.pause);
+        Engine.Runtime.Step(30, Frame);
+        Assert.True(Laps.raceTimer > clock, "the race goes on");
+
+        // The pause button, then MENU: a question, not the menus; Escape answers it by staying.
+        Click("PauseRace");
+        Assert.True(pause.isPaused);
+        Click("MenuButton");
+        Assert.True(pause.leaveQuestion!.activeSelf);
+        Assert.Equal(SceneList.RaceMenu, SceneManager.GetActiveScene().name);
+        Assert.Null(RaceLaunch.pendingTable);
+        Escape();
+        Assert.False(pause.leaveQuestion.activeSelf);
+        Assert.True(pause.isPaused, "staying keeps the race paused");
+
+        Click("MenuButton");
+        Click("LeaveButton");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.pause);
+    }
+
+    [Fact]
+    public void Escape_does_not_pause_a_race_that_is_over()
+    {
+        Boot(0, RaceKeys.Arcade, laps: 1);
+        var pause = GameObject.FindObjectOfType<RacePauseMenu>()!;
+        _manager.canvas_MainMenu!.GoToPage(Game_Manager.PageArcadeResult);
+        Escape();
+        Assert.False(pause.isPaused);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

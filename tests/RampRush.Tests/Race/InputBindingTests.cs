@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Race;
 
 namespace RampRush.Tests.Race;

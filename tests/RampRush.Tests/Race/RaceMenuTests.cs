@@ -1,4 +1,4 @@
-using RampRush.Engine;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes;
@@ -16,7 +16,7 @@ public sealed class RaceMenuTests : IDisposable
     public RaceMenuTests()
     {
         Engine.Runtime.Reset();
-        SceneList.Register();
+        SceneBuilds.Register();
     }
 
     public void Dispose()
@@ -91,6 +91,32 @@ public sealed class RaceMenuTests : IDisposable
         Assert.Equal(trial, init.leaderboard!.activeSelf);
         Assert.Equal(trial, init.leaderboardShadow!.activeSelf);
         Assert.All(new[] { init.difficulty_01, init.difficulty_02, init.difficulty_03, init.difficulty_04 }, d => Assert.Equal(!trial, d!.activeSelf));
+        // No empty row: in a time trial the row says there are no rivals instead.
+        Assert.Equal(!trial, Controller.difficultyCaption!.activeSelf);
+        Assert.Equal(trial, Controller.timeTrialNote!.activeSelf);
+    }
+
+    [Fact]
+    public void The_track_preview_is_the_circuits_own_outline_from_above()
+    {
+        Boot();
+        var preview = Controller.preview!;
+        Rect Bounds()
+        {
+            var boxes = preview.dots.Select(d => d!.gameObject.GetComponent<RectTransform>()!.rect).ToArray();
+            float minX = boxes.Min(b => b.x), minY = boxes.Min(b => b.y);
+            return new Rect(minX, minY, boxes.Max(b => b.x + b.width) - minX, boxes.Max(b => b.y + b.height) - minY);
+        }
+        // Mesa Loop is twice as long north to south as it is wide; Dune Oval is wider than long.
+        var mesa = Bounds();
+        Controller.NextTable();
+        var dunes = Bounds();
+        Assert.True(mesa.height > mesa.width * 1.3f, $"Mesa Loop {mesa.width:0}x{mesa.height:0}");
+        Assert.True(dunes.width > dunes.height * 1.5f, $"Dune Oval {dunes.width:0}x{dunes.height:0}");
+        Assert.True(MathF.Max(mesa.width, mesa.height) <= preview.span + 20f);
+        // The start line sits on the east straight, halfway up: the right edge of the outline.
+        var start = preview.startMark!.gameObject.GetComponent<RectTransform>()!.rect;
+        Assert.Equal(dunes.x + dunes.width, start.x + start.width * 0.5f + preview.dots[0]!.gameObject.GetComponent<RectTransform>()!.rect.width * 0.5f, 2f);
     }
 
     [Theory]

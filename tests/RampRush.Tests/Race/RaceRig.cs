@@ -1,8 +1,7 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Race;
@@ -38,7 +37,7 @@ internal sealed class RaceRig : IDisposable
     {
         _missingStarts = missingStarts;
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         settings?.Invoke();
         SceneManager.SetBuildList([(Scene, Build)]);
         SceneManager.LoadScene(Scene);

@@ -1,6 +1,4 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
-using RampRush.Game.Vehicles;
 using RampRush.Tests.Vehicles;
 
 namespace RampRush.Tests.Race;
@@ -41,8 +39,8 @@ public sealed class RaceTrafficTests
     {
         var a = behind.transform.position;
         var b = ahead.transform.position;
-        float lengths = (behind.vehicle!.spec.Body.Length + ahead.vehicle!.spec.Body.Length) * 0.5f;
-        float widths = (behind.vehicle.spec.Body.Width + ahead.vehicle.spec.Body.Width) * 0.5f;
+        float lengths = (behind.vehicle!.model.Body.Length + ahead.vehicle!.model.Body.Length) * 0.5f;
+        float widths = (behind.vehicle.model.Body.Width + ahead.vehicle.model.Body.Width) * 0.5f;
         return (b.Z - a.Z - lengths, MathF.Abs(b.X - a.X) - widths);
     }
 
@@ -69,11 +67,50 @@ public sealed class RaceTrafficTests
         DrivingWorld.Run(30, () =>
         {
             var (along, across) = Apart(fast, slow);
-            if (along > -fast.vehicle!.spec.Body.Length - slow.vehicle!.spec.Body.Length && along < 0.5f && across < 0.3f) touched = true;
+            if (along > -fast.vehicle!.model.Body.Length - slow.vehicle!.model.Body.Length && along < 0.5f && across < 0.3f) touched = true;
         });
 
         Assert.False(touched, "the fast car ran into the slow one");
         Assert.True(fast.transform.position.Z > slow.transform.position.Z + 50f, "the fast car went by");
+    }
+
+    [Theory]
+    [InlineData(false)] // two computer cars: the one behind gives way
+    [InlineData(true)]  // the player's car a nose behind: the computer's car gives way to it all the same
+    public void Two_cars_abreast_before_a_narrow_piece_go_through_it_in_single_file_without_touching(bool playerBehind)
+    {
+        DrivingWorld.Reset();
+        DrivingWorld.Ground(new Vector3(0f, 0f, 300f), new Vector3(60f, 2f, 800f));
+        var path = new GameObject("CarPath").AddComponent<CarPath>();
+        // 16 m of road, then a 6 m bridge from 220 m to 420 m.
+        path.SetNodes(
+        [
+            new PathNode(Vector3.Zero, 16f, 25f), new PathNode(new Vector3(0f, 0f, 219f), 16f, 25f),
+            new PathNode(new Vector3(0f, 0f, 220f), 6f, 25f), new PathNode(new Vector3(0f, 0f, 420f), 6f, 25f),
+            new PathNode(new Vector3(0f, 0f, 421f), 16f, 25f), new PathNode(new Vector3(0f, 0f, 650f), 16f, 25f),
+        ], loop: false);
+        var ahead = Driver(0, new Vector3(-2.6f, 0.2f, 31f), path);
+        var behind = Driver(0, new Vector3(2.6f, 0.2f, 29f), path);
+        var (computer, player) = playerBehind ? (ahead, behind) : (behind, ahead);
+        player.playersCar = playerBehind;
+
+        bool touched = false;
+        float worstOnBridge = float.MaxValue;
+        DrivingWorld.Run(30, () =>
+        {
+            var a = ahead.transform.position;
+            var b = behind.transform.position;
+            float across = MathF.Abs(a.X - b.X) - ahead.vehicle!.model.Body.Width;
+            float along = MathF.Abs(a.Z - b.Z) - ahead.vehicle.model.Body.Length;
+            if (MathF.Max(across, along) <= 0f) touched = true;
+            if (MathF.Min(a.Z, b.Z) > 225f && MathF.Max(a.Z, b.Z) < 415f) worstOnBridge = MathF.Min(worstOnBridge, along);
+        });
+
+        Assert.False(touched, "the cars touched");
+        Assert.True(worstOnBridge > 3f, $"not in single file on the bridge: {worstOnBridge:0.0} m bumper to bumper");
+        Assert.All([ahead, behind], d => Assert.True(d.transform.position.Z > 430f, $"{d.name} did not get over the bridge"));
+        // Who went first: the player's car, even from a nose behind.
+        Assert.True(player.transform.position.Z > computer.transform.position.Z, "the car with the right of way went second");
     }
 
     [Theory]

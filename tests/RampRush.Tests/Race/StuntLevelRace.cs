@@ -1,10 +1,11 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
+using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 
@@ -28,11 +29,12 @@ internal sealed class StuntLevelRace : IDisposable
     public StuntLevelRace(int environment, int level, bool autopilot = false, Action? beforeLoad = null)
     {
         Engine.Runtime.Reset();
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
         GameRandom.Seed(11);
+        // One draw of opponents before the level's own, so the seeded races stay the ones these tests were written against.
+        RaceFlow.PrepareStuntLevel();
         DataCentre.EnvID = environment;
         DataCentre.CurrentLevel = level;
-        RaceFlow.PrepareStuntLevel();
         beforeLoad?.Invoke();
         SceneManager.SetBuildList([(SceneList.Track, () => Build(environment, autopilot))]);
         SceneManager.LoadScene(SceneList.Track);

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
 using RampRush.Game.State;
@@ -61,22 +60,28 @@ public sealed class StuntLevelRaceTests
     [InlineData(0)]
     [InlineData(6)]
     [InlineData(9)]
-    public void The_way_into_a_level_stores_an_arcade_race_against_three_different_models_none_the_players(int garageCar)
+    public void A_level_races_the_garage_car_against_three_different_models_and_leaves_the_stored_race_alone(int garageCar)
     {
         using var data = new RampRush.Tests.Platform.TempDataFolder();
+        // A two-player time trial chosen in the race menus.
+        SettingsStore.SetString(RaceKeys.Which_GameMode, RaceKeys.TimeTrial);
+        SettingsStore.SetInt(RaceKeys.HowManyPlayers, 2);
+        SettingsStore.SetInt(RaceKeys.CarLastSelection(1), 4);
         DataCentre.CurrentVehicleinSelection = garageCar;
         var drawn = new HashSet<string>();
         for (int run = 0; run < 12; run++)
         {
-            RaceFlow.PrepareStuntLevel();
-            Assert.Equal(RaceKeys.Arcade, SettingsStore.GetString(RaceKeys.Which_GameMode));
-            Assert.Equal(1, SettingsStore.GetInt(RaceKeys.HowManyPlayers));
-            var models = Enumerable.Range(1, 3).Select(slot => SettingsStore.GetInt(RaceKeys.CarLastSelection(slot))).ToArray();
+            var race = RaceFlow.PrepareStuntLevel();
+            Assert.Equal((RaceKeys.Arcade, 1, garageCar), (race.mode, race.players, race.cars[0]));
+            var models = race.cars[1..];
             Assert.All(models, m => Assert.InRange(m, 0, CarModels.Count - 1));
             Assert.DoesNotContain(garageCar, models);
             Assert.Equal(3, models.Distinct().Count());
             drawn.Add(string.Join(",", models));
         }
         Assert.True(drawn.Count > 1, "every run draws the opponents afresh");
+        Assert.Equal(RaceKeys.TimeTrial, SettingsStore.GetString(RaceKeys.Which_GameMode));
+        Assert.Equal(2, SettingsStore.GetInt(RaceKeys.HowManyPlayers));
+        Assert.Equal(4, SettingsStore.GetInt(RaceKeys.CarLastSelection(1)));
     }
 }

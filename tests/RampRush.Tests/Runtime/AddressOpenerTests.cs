@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Tests.Runtime;
 
 [Collection("World")]
@@ -11,11 +9,16 @@ public sealed class AddressOpenerTests
     [InlineData("relative/page.html")]
     [InlineData("/usr/bin/xterm")]
     [InlineData("C:\\Windows\\System32\\calc.exe")]
-    [InlineData("http://example.com/")]
-    [InlineData("https://user:secret@example.com/")]
-    [InlineData("https://example.com/\n--help")]
+    [InlineData("http://play.google.com/")]
+    [InlineData("https://user:secret@play.google.com/")]
+    [InlineData("https://play.google.com/\n--help")]
+    [InlineData("https://play.google.com/store apps")]
+    [InlineData("https://play.google.com/store/\u202Egnp.exe")]
+    [InlineData("https://play.google.com\u200B.example.com/")]
+    [InlineData("https://example.com/store/apps")]
+    [InlineData("https://play.google.com.example.com/")]
     [InlineData("")]
-    public void Refuses_everything_but_plain_https_without_starting_anything(string address)
+    public void Refuses_everything_but_plain_https_on_an_allowed_host_without_starting_anything(string address)
     {
         var opened = new List<string>();
         var previous = Application.Opener;
@@ -33,15 +36,15 @@ public sealed class AddressOpenerTests
     }
 
     [Fact]
-    public void Opens_an_https_address_as_given()
+    public void Opens_an_https_address_on_an_allowed_host_as_given()
     {
         var opened = new List<string>();
         var previous = Application.Opener;
         Application.Opener = opened.Add;
         try
         {
-            Assert.True(Application.OpenURL("https://example.com/games?id=1"));
-            Assert.Equal(["https://example.com/games?id=1"], opened);
+            Assert.True(Application.OpenURL("https://PLAY.google.com/store/apps/details?id=com.ramprush%20game"));
+            Assert.Equal(["https://PLAY.google.com/store/apps/details?id=com.ramprush%20game"], opened);
         }
         finally
         {

@@ -1,6 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
-using RampRush.Game.Scenes;
+using RampRush.Game.Menus;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;

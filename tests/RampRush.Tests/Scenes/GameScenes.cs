@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Tests.Platform;
@@ -19,7 +18,7 @@ internal sealed class GameScenes : IDisposable
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        SceneList.Register();
+        SceneBuilds.Register();
     }
 
     /// <summary>Loads <paramref name="scene"/> and runs its first two frames.</summary>

@@ -1,7 +1,5 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
-using RampRush.Game.Scenes;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -77,5 +75,62 @@ public sealed class LevelSceneTests : IDisposable
 
         Engine.Runtime.RunFor(5, Frame);
         Assert.Contains(nameof(Game.Results.LevelCompleteController), MenuManager.ActivePanelNames());
+
+        // A clean run of the first level earns all three stars, pays its coins and score and opens
+        // the second level, and all of it is still there after a restart of the game.
+        _scenes.Data.Restart();
+        DataCentre.Load();
+        Assert.Equal(3, DataCentre.LevelsStar_01[0]);
+        Assert.Equal(3, DataCentre.TotalStars);
+        Assert.Equal(1200, DataCentre.Coins);
+        Assert.Equal(60, DataCentre.Score);
+        Assert.Equal(1, DataCentre.LevelsMode_01[1]);
+        Assert.InRange(DataCentre.LevelsBestTime_01[0], 30f, 57f);
+    }
+
+    /// <summary>The level chosen outside the saved record (the command line, the menus) is the level the run plays and records.</summary>
+    [Fact]
+    public void The_chosen_level_stays_the_level_of_the_record_when_the_run_reloads_it()
+    {
+        DataCentre.CurrentLevel = 0;
+        DataCentre.Save();
+
+        Boot(environment: 1, level: 6);
+
+        Assert.Equal(6, DataCentre.CurrentLevel);
+        Assert.Equal("7", GameMaster.instance!.hudmenuController!.LevelNumberLabel!.text);
+        Assert.Equal("Track_1_07", GameMaster.instance.LevelTracks.Single(t => t.activeSelf).name);
+    }
+
+    /// <summary>A time trial of a level: the garage car alone at the fourth grid place, and the finish closes on the timed-completion panel.</summary>
+    [Fact]
+    public void A_time_trial_of_a_level_ends_on_the_timed_completion_panel()
+    {
+        GameMaster.timeTrialRuns = true;
+        try
+        {
+            DataCentre.CurrentVehicleinSelection = 3;
+            Boot(environment: 1, level: 4);
+
+            var cars = GameObject.FindObjectsOfType<playercontroller>();
+            var player = Assert.Single(cars);
+            Assert.Single(GameObject.FindGameObjectsWithTag(CarFactory.CarTag));
+            Assert.True(GameMaster.instance!.isTimeTrial);
+            Assert.True(Vector3.Distance(GameObject.Find("Start_Position_04")!.transform.position, player.transform.position) < 1.5f);
+
+            Engine.Runtime.RunFor(5, Frame);
+            var finish = GameObject.FindGameObjectsWithTag("Finish").First().GetComponent<Collider>()!;
+            player.OnTriggerEnter(finish);
+            Engine.Runtime.RunFor(4, Frame);
+
+            Assert.Contains(nameof(Game.Results.LevelTimeCompleteController), MenuManager.ActivePanelNames());
+            Assert.Equal(1, DataCentre.LevelsMode_01[5]);
+            Assert.Equal(0, DataCentre.Coins);
+            Assert.Equal(0, DataCentre.LevelsStar_01[4]);
+        }
+        finally
+        {
+            GameMaster.timeTrialRuns = false;
+        }
     }
 }

@@ -1,61 +1,114 @@
-using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 using Xunit;
 
 namespace RampRush.Tests.State;
 
+/// <summary>A store whose every save holds the keys A and B, with damaged files beside whole or broken backups.</summary>
 [Collection("World")]
 public sealed class DamagedSaveFileTests : IDisposable
 {
-    private const string GoodBackup = "Coins : 300 : System.Int32 ; B : 30 : System.Int32\n";
+    private const string WholeBackup = "A : 300 : System.Int32 ; B : 30 : System.Int32\n";
 
     private readonly TempDataFolder _folder = new();
+    private readonly IReadOnlyCollection<string> _requiredKeys = PrefsFile.RequiredKeys;
 
-    public void Dispose() => _folder.Dispose();
+    public DamagedSaveFileTests()
+    {
+        PrefsFile.RequiredKeys = ["A", "B"];
+    }
+
+    public void Dispose()
+    {
+        PrefsFile.RequiredKeys = _requiredKeys;
+        _folder.Dispose();
+    }
 
     private string SavePath => _folder.FileIn(PrefsFile.FileName);
 
-    public static TheoryData<string, string, int, int, string> PartlyDamaged => new()
+    // file, what a warning or error names, A and B as read from the file alone (-1: absent)
+    private static readonly (string File, string Named, int A, int B)[] DamagedCases =
+    [
+        ("A : 1 : System.Int32 ; broken ; B : 2 : System.Int32\n", "\"broken\"", 1, 2),
+        ("A : 1 : System.Int32 ; \u001b[2Jgone ; B : 2 : System.Int32\n", "\"\\u001B[2Jgone\"", 1, 2),
+        ("A : 1 : System.Int32 ;  ; B : 2 : System.Int32\n", "entry 1", 1, 2),
+        ("A : 1 : System.Int32 ; B : 2\n", "\"B : 2\"", 1, -1),
+        ("A : 1 : System.Int32\n", "lacks 1 of the 2 saved keys (\"B\"", 1, -1),
+        ("A : 1 : System.Int32 ; B : 2 : System.In", "Unsupported type: System.In", 1, -1),
+        ("A : 1 : System.Int32 ; B : 2 : System.Int64\n", "Unsupported type: System.Int64", 1, -1),
+        ("A : x1 : System.Int32 ; B : 2 : System.Int32\n", "\"x1\"", -1, 2),
+        ("A : 99999999999 : System.Int32 ; B : 2 : System.Int32\n", "\"99999999999\"", -1, 2),
+        ("A : 1.5.5 : System.Single ; B : 2 : System.Int32\n", "\"1.5.5\"", -1, 2),
+        ("A : yes : System.Boolean ; B : 2 : System.Int32\n", "\"yes\"", -1, 2),
+        ("A : 1 : System.Int32 ; A : 3 : System.Int32 ; B : 2 : System.Int32\n", "\"A\"", 3, 2),
+        ("A : 1 : System.Int32 : extra ; B : 2 : System.Int32\n", "4 parts", 1, 2),
+        ("A : 1 : System.Int32 ; B : 2 : System.Int32 ; \n", "entry 2", 1, 2),
+        ("A : 7 : System.Int32 ; B : 2 : System.Int32\ncheck 0123456789abcdef\n", "does not match its check line", 7, 2),
+    ];
+
+    public static TheoryData<string, string> DamagedFiles()
     {
-        // file, what the warning names, A and B as read (-1: absent), and the entry a rewrite holds
-        { "A : 1 : System.Int32 ; broken ; B : 2 : System.Int32\n", "\"broken\"", 1, 2, "A : 1 : System.Int32" },
-        { "A : 1 : System.Int32 ;  ; B : 2 : System.Int32\n", "entry 1", 1, 2, "B : 2 : System.Int32" },
-        { "A : 1 : System.Int32 ; B : 2\n", "\"B : 2\"", 1, -1, "A : 1 : System.Int32" },
-        { "A : x1 : System.Int32 ; B : 2 : System.Int32\n", "\"x1\"", -1, 2, "B : 2 : System.Int32" },
-        { "A : 99999999999 : System.Int32 ; B : 2 : System.Int32\n", "\"99999999999\"", -1, 2, "B : 2 : System.Int32" },
-        { "A : 1.5.5 : System.Single ; B : 2 : System.Int32\n", "\"1.5.5\"", -1, 2, "B : 2 : System.Int32" },
-        { "A : yes : System.Boolean ; B : 2 : System.Int32\n", "\"yes\"", -1, 2, "B : 2 : System.Int32" },
-        { "A : 1 : System.Int32 ; A : 3 : System.Int32 ; B : 2 : System.Int32\n", "\"A\"", 3, 2, "A : 3 : System.Int32" },
-        { "A : 1 : System.Int32 : extra ; B : 2 : System.Int32\n", "4 parts", 1, 2, "A : 1 : System.Int32" },
-        { "A : 1 : System.Int32 ; B : 2 : System.Int32 ; \n", "entry 2", 1, 2, "B : 2 : System.Int32" },
-    };
+        var data = new TheoryData<string, string>();
+        foreach (var c in DamagedCases) data.Add(c.File, c.Named);
+        return data;
+    }
+
+    public static TheoryData<string, int, int> DamagedFilesAsRead()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var c in DamagedCases) data.Add(c.File, c.A, c.B);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(PartlyDamaged))]
-    public void A_damaged_file_gives_what_can_be_read_and_is_kept_aside(string file, string named, int a, int b, string rewritten)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_a_whole_backup_is_used_and_kept(string file, string named)
     {
         File.WriteAllText(SavePath, file);
-        File.WriteAllText(SavePath + ".bak", GoodBackup);
+        File.WriteAllText(SavePath + ".bak", WholeBackup);
+
+        Assert.Equal(300, PrefsFile.GetInt("A", -1));
+        Assert.Equal(30, PrefsFile.GetInt("B", -1));
+        Assert.Contains(_folder.Lines, line => line.Text.Contains(named, StringComparison.Ordinal));
+        Assert.Contains(_folder.Warnings, text => text.Contains("is damaged; using the backup", StringComparison.Ordinal));
+        Assert.DoesNotContain(_folder.Lines, line => line.Text.Any(char.IsControl));
+        Assert.Equal(file, File.ReadAllText(SavePath + ".bad"));
+
+        // Two more sessions: the damaged file never becomes the backup, and nothing of the backup is lost.
+        PrefsFile.SetInt("A", 301);
+        PrefsFile.Flush();
+        Assert.Equal(WholeBackup, File.ReadAllText(SavePath + ".bak"));
+        _folder.Restart();
+        Assert.Equal(301, PrefsFile.GetInt("A", -1));
+        PrefsFile.Flush();
+        _folder.Restart();
+        Assert.Equal((301, 30), (PrefsFile.GetInt("A", -1), PrefsFile.GetInt("B", -1)));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFilesAsRead))]
+    public void Without_a_whole_backup_a_damaged_file_gives_what_can_be_read(string file, int a, int b)
+    {
+        File.WriteAllText(SavePath, file);
+        File.WriteAllText(SavePath + ".bak", "A : 300 : System.Int32\n");
 
         Assert.Equal(a, PrefsFile.GetInt("A", -1));
         Assert.Equal(b, PrefsFile.GetInt("B", -1));
-        Assert.Single(_folder.Warnings, text => text.Contains(named, StringComparison.Ordinal));
+        Assert.Contains(_folder.Warnings, text => text.Contains("going on with what could be read from it", StringComparison.Ordinal));
         Assert.Equal(file, File.ReadAllText(SavePath + ".bad"));
 
         PrefsFile.Flush();
-        Assert.Contains(rewritten, File.ReadAllText(SavePath));
-        Assert.Equal(GoodBackup, File.ReadAllText(SavePath + ".bak"));
+        Assert.Equal("A : 300 : System.Int32\n", File.ReadAllText(SavePath + ".bak"));
     }
 
     [Fact]
     public void Bytes_that_are_not_text_cost_only_their_own_characters()
     {
-        byte[] file = [.. "Name : A"u8, 0xFF, .. " : System.String ; Coins : 5 : System.Int32\n"u8];
+        byte[] file = [.. "A : A"u8, 0xFF, .. " : System.String ; B : 5 : System.Int32\n"u8];
         File.WriteAllBytes(SavePath, file);
 
-        Assert.Equal(5, PrefsFile.GetInt("Coins", 0));
-        Assert.Equal("A\uFFFD", PrefsFile.GetString("Name", ""));
+        Assert.Equal(5, PrefsFile.GetInt("B", 0));
+        Assert.Equal("A\uFFFD", PrefsFile.GetString("A", ""));
         Assert.Equal(file, File.ReadAllBytes(SavePath + ".bad"));
     }
 
@@ -76,17 +129,17 @@ public sealed class DamagedSaveFileTests : IDisposable
     public void A_file_with_no_readable_entry_falls_back_to_the_backup(string file)
     {
         File.WriteAllText(SavePath, file);
-        File.WriteAllText(SavePath + ".bak", GoodBackup);
+        File.WriteAllText(SavePath + ".bak", WholeBackup);
 
-        Assert.Equal(300, PrefsFile.GetInt("Coins", 0));
+        Assert.Equal(300, PrefsFile.GetInt("A", 0));
         Assert.Contains(_folder.Warnings, text => text.Contains("using the backup", StringComparison.Ordinal));
         Assert.Equal(file, File.ReadAllText(SavePath + ".bad"));
 
-        PrefsFile.SetInt("Coins", 301);
+        PrefsFile.SetInt("A", 301);
         PrefsFile.Flush();
-        Assert.Equal(GoodBackup, File.ReadAllText(SavePath + ".bak"));
+        Assert.Equal(WholeBackup, File.ReadAllText(SavePath + ".bak"));
         _folder.Restart();
-        Assert.Equal(301, PrefsFile.GetInt("Coins", 0));
+        Assert.Equal(301, PrefsFile.GetInt("A", 0));
     }
 
     [Fact]
@@ -102,46 +155,53 @@ public sealed class DamagedSaveFileTests : IDisposable
     [Fact]
     public void A_missing_file_with_a_good_backup_uses_the_backup()
     {
-        File.WriteAllText(SavePath + ".bak", GoodBackup);
+        File.WriteAllText(SavePath + ".bak", WholeBackup);
 
-        Assert.Equal(300, PrefsFile.GetInt("Coins", 0));
+        Assert.Equal(300, PrefsFile.GetInt("A", 0));
         Assert.Contains(_folder.Warnings, text => text.Contains("missing; using the backup", StringComparison.Ordinal));
     }
 
     [Fact]
     public void An_unreadable_file_with_a_good_backup_uses_the_backup()
     {
-        File.WriteAllText(SavePath, "Coins : 999 : System.Int32\n");
-        File.WriteAllText(SavePath + ".bak", GoodBackup);
+        File.WriteAllText(SavePath, "A : 999 : System.Int32 ; B : 9 : System.Int32\n");
+        File.WriteAllText(SavePath + ".bak", WholeBackup);
         var disk = new FaultyFileSystem();
         disk.Unreadable.Add(SavePath);
         AtomicFile.FileSystem = disk;
 
-        Assert.Equal(300, PrefsFile.GetInt("Coins", 0));
+        Assert.Equal(300, PrefsFile.GetInt("A", 0));
         Assert.Contains(_folder.Warnings, text => text.Contains("unreadable; using the backup", StringComparison.Ordinal));
 
         PrefsFile.Flush();
-        Assert.Equal(GoodBackup, File.ReadAllText(SavePath + ".bak"));
+        Assert.Equal(WholeBackup, File.ReadAllText(SavePath + ".bak"));
     }
 
     [Fact]
-    public void A_type_this_build_does_not_know_is_reported_and_written_back_unchanged()
+    public void A_whole_file_from_an_earlier_build_without_a_check_line_is_good()
     {
-        File.WriteAllText(SavePath, "Later : 12345678901 : System.Int64 ; B : 2 : System.Int32\n");
+        File.WriteAllText(SavePath, "B : 2 : System.Int32 ; A : 1 : System.Int32\n");
 
-        Assert.Equal(2, PrefsFile.GetInt("B", 0));
-        Assert.Contains(_folder.Lines, line => line is (LogLevel.Error, "Unsupported type: System.Int64"));
+        Assert.Equal(1, PrefsFile.GetInt("A", -1));
+        Assert.Empty(_folder.Warnings);
         Assert.False(File.Exists(SavePath + ".bad"));
+    }
 
-        PrefsFile.SetInt("C", 3);
-        PrefsFile.Flush();
-        Assert.Contains("Later : 12345678901 : System.Int64", File.ReadAllText(SavePath));
+    [Fact]
+    public void A_checked_file_from_a_build_that_saved_other_keys_is_good()
+    {
+        File.WriteAllBytes(SavePath, PrefsFileFormat.Write([KeyValuePair.Create<string, object>("A", 1), KeyValuePair.Create<string, object>("Later", 2)]));
+
+        Assert.Equal(1, PrefsFile.GetInt("A", -1));
+        Assert.Equal(-1, PrefsFile.GetInt("B", -1));
+        Assert.Empty(_folder.Warnings);
+        Assert.False(File.Exists(SavePath + ".bad"));
     }
 
     [Fact]
     public void A_new_install_logs_nothing()
     {
-        Assert.Equal(5, PrefsFile.GetInt("Coins", 5));
+        Assert.Equal(5, PrefsFile.GetInt("A", 5));
 
         Assert.DoesNotContain(_folder.Lines, line => line.Text.Contains(PrefsFile.FileName, StringComparison.Ordinal));
     }

@@ -38,6 +38,8 @@ public sealed class DataCentreTests : IDisposable
         Array("UnlockEnvironment", 3, "System.Boolean");
         foreach (string tag in new[] { "LevelsMode_01", "LevelsMode_02", "LevelsStar_01", "LevelsStar_02" }) Array(tag, 30, "System.Int32");
         Array("DailyRewardArray", 8, "System.Int32");
+        Array("LevelsBestTime_01", 30, "System.Single");
+        Array("LevelsBestTime_02", 30, "System.Single");
         foreach (string line in new[] { "SPEED", "ACCEL", "BRAKES", "NITRO", "HAND" })
         {
             Array($"Car_{line}_ORIGNAL", 10, "System.Int32");
@@ -89,7 +91,7 @@ public sealed class DataCentreTests : IDisposable
     [Fact]
     public void Every_saved_field_survives_a_restart_and_the_rest_start_again()
     {
-        ChangeEveryField();
+        RecordSnapshot.ChangeEveryField();
         Dictionary<string, object> before = SavedFields();
         DataCentre.Save();
 
@@ -118,6 +120,31 @@ public sealed class DataCentreTests : IDisposable
 
         Assert.Equal([0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.57f, 0.57f, 0.58f, 0.58f, 0.59f], DataCentre.Car_SPEED);
         Assert.Equal(55, DataCentre.Coins);
+    }
+
+    [Theory]
+    [InlineData("CurrentLevel", 99, 29)]
+    [InlineData("CurrentLevel", int.MaxValue, 29)]
+    [InlineData("CurrentLevel", -5, 0)]
+    [InlineData("SelectedVehicle", 10, 9)]
+    [InlineData("CurrentVehicleinSelection", int.MinValue, 0)]
+    public void A_saved_level_or_car_index_out_of_range_is_brought_into_range_once(string key, int saved, int kept)
+    {
+        File.WriteAllText(SavePath, $"{key} : {saved} : System.Int32\n");
+
+        DataCentre.Load();
+        DataCentre.Load();
+
+        int loaded = key switch
+        {
+            "CurrentLevel" => DataCentre.CurrentLevel,
+            "SelectedVehicle" => DataCentre.SelectedVehicle,
+            _ => DataCentre.CurrentVehicleinSelection,
+        };
+        Assert.Equal(kept, loaded);
+        Assert.Single(_folder.Warnings, text => text.StartsWith($"The saved {key} {saved} is outside", StringComparison.Ordinal));
+        DataCentre.Save();
+        Assert.Contains($"{key} : {kept} : System.Int32", File.ReadAllLines(SavePath)[0].Split(" ; "));
     }
 
     [Fact]
@@ -165,7 +192,7 @@ public sealed class DataCentreTests : IDisposable
     {
         int[] prices = DataCentre.VehiclePrice;
         float[] speeds = DataCentre.Car_SPEED;
-        ChangeEveryField();
+        RecordSnapshot.ChangeEveryField();
         DataCentre.VehiclePrice[3] = 1;
         DataCentre.EnvID = 3;
 
@@ -187,32 +214,6 @@ public sealed class DataCentreTests : IDisposable
         PublicFields().Where(field => !UnsavedFields.Contains(field.Name))
             .ToDictionary(field => field.Name, field => field.GetValue(null) is Array array ? array.Cast<object>().ToArray() : field.GetValue(null)!);
 
-    /// <summary>Gives every field, saved or not, a value unlike its start value.</summary>
-    private static void ChangeEveryField()
-    {
-        int n = 0;
-        object Changed(object value) => (n++, value) switch
-        {
-            (var i, int) => i * 37 - 500,
-            (var i, float) => i * 0.1234567f - 3.5f,
-            (_, bool flag) => !flag,
-            (var i, string) => $"x:y;z {i}",
-            _ => throw new InvalidOperationException($"no change for {value}"),
-        };
-
-        foreach (FieldInfo field in PublicFields())
-        {
-            if (field.GetValue(null) is Array array)
-            {
-                for (int i = 0; i < array.Length; i++) array.SetValue(Changed(array.GetValue(i)!), i);
-            }
-            else
-            {
-                field.SetValue(null, Changed(field.GetValue(null)!));
-            }
-        }
-    }
-
     private static void AssertSameValue(string name, object expected, object actual)
     {
         if (expected is object[] elements)
@@ -233,7 +234,7 @@ public sealed class DataCentreTests : IDisposable
 
     private Dictionary<string, (string Value, string Type)> ReadSaveFile()
     {
-        string line = File.ReadAllText(SavePath).TrimEnd('\n');
+        string line = File.ReadAllLines(SavePath)[0];
         return line.Split(" ; ").Select(entry => entry.Split(" : ")).ToDictionary(parts => parts[0], parts => (parts[1], parts[2]));
     }
 }

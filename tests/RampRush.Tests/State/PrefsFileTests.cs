@@ -9,10 +9,23 @@ namespace RampRush.Tests.State;
 public sealed class PrefsFileTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
+    private readonly IReadOnlyCollection<string> _requiredKeys = PrefsFile.RequiredKeys;
 
-    public void Dispose() => _folder.Dispose();
+    // The store on its own: a file of a few keys is whole here, as no record asks for more.
+    public PrefsFileTests()
+    {
+        PrefsFile.RequiredKeys = [];
+    }
+
+    public void Dispose()
+    {
+        PrefsFile.RequiredKeys = _requiredKeys;
+        _folder.Dispose();
+    }
 
     private string SavePath => _folder.FileIn(PrefsFile.FileName);
+
+    private string[] Entries => File.ReadAllLines(SavePath)[0].Split(" ; ");
 
     public static TheoryData<string, object, string> RoundTrips => new()
     {
@@ -42,7 +55,7 @@ public sealed class PrefsFileTests : IDisposable
     {
         Set(key, value);
         PrefsFile.Flush();
-        Assert.Equal(entry + "\n", File.ReadAllText(SavePath));
+        Assert.Equal([entry], Entries);
 
         _folder.Restart();
         Assert.Equal(value, GetWithOtherDefault(key, value));
@@ -54,7 +67,7 @@ public sealed class PrefsFileTests : IDisposable
         float[] values = [0.123456789f, 98765.4321f, 3.4028235e38f, 1.17549435e-38f, -7.77777777e-5f];
         for (int i = 0; i < values.Length; i++) PrefsFile.SetFloat($"F{i}", values[i]);
         PrefsFile.Flush();
-        Assert.StartsWith("F0 : 0.1234568 : System.Single ; F1 : 98765.43 : System.Single ; F2 : 3.402823E+38 : System.Single", File.ReadAllText(SavePath));
+        Assert.Equal(["F0 : 0.1234568 : System.Single", "F1 : 98765.43 : System.Single", "F2 : 3.402823E+38 : System.Single"], Entries[..3]);
         _folder.Restart();
 
         for (int i = 0; i < values.Length; i++)
@@ -65,7 +78,7 @@ public sealed class PrefsFileTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_one_line_of_every_entry()
+    public void The_file_is_one_line_of_every_entry_then_its_check()
     {
         PrefsFile.SetInt("Coins", 1200);
         PrefsFile.SetFloat("MUSIC", 0.5f);
@@ -74,11 +87,13 @@ public sealed class PrefsFileTests : IDisposable
         PrefsFile.Flush();
 
         string text = File.ReadAllText(SavePath);
-        Assert.EndsWith("\n", text);
-        Assert.DoesNotContain('\n', text[..^1]);
+        string[] lines = text.Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("", lines[2]);
         Assert.Equal(
             ["Coins : 1200 : System.Int32", "LastDateAd1 :  : System.String", "MUSIC : 0.5 : System.Single", "isRateus : True : System.Boolean"],
-            text[..^1].Split(" ; ").Order(StringComparer.Ordinal));
+            lines[0].Split(" ; ").Order(StringComparer.Ordinal));
+        Assert.Matches("^check [0-9a-f]{16}$", lines[1]);
     }
 
     [Fact]
@@ -98,7 +113,7 @@ public sealed class PrefsFileTests : IDisposable
         }
         Assert.Equal(
             ["Coins : -1234567 : System.Int32", "MUSIC : 0.5 : System.Single"],
-            File.ReadAllText(SavePath).TrimEnd('\n').Split(" ; ").Order(StringComparer.Ordinal));
+            Entries.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -111,7 +126,8 @@ public sealed class PrefsFileTests : IDisposable
         Assert.Equal(0.25f, PrefsFile.GetFloat("MUSIC", 1f));
         Assert.Equal("1:2;3", PrefsFile.GetString("LastDateAd1", ""));
         Assert.Equal(77, PrefsFile.GetInt("Coins", 0));
-        Assert.Contains(_folder.Lines, line => line.Text.StartsWith("isRateus : false", StringComparison.Ordinal));
+        Assert.Contains(_folder.Lines, line => line.Text == $"Read 4 entries from {SavePath}");
+        Assert.Empty(_folder.Warnings);
     }
 
     [Theory]
@@ -150,7 +166,7 @@ public sealed class PrefsFileTests : IDisposable
 
         PrefsFile.Flush();
 
-        Assert.Equal("Coins : 5 : System.Int32\n", File.ReadAllText(SavePath));
+        Assert.Equal(["Coins : 5 : System.Int32"], Entries);
     }
 
     [Fact]
@@ -163,7 +179,7 @@ public sealed class PrefsFileTests : IDisposable
 
         Assert.Equal(
             ["LastDateAd1 :  : System.String", "TutorialState : 10 : System.Int32"],
-            File.ReadAllText(SavePath).TrimEnd('\n').Split(" ; ").Order(StringComparer.Ordinal));
+            Entries.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -173,7 +189,7 @@ public sealed class PrefsFileTests : IDisposable
         PrefsFile.SetString("K", "three");
         PrefsFile.Flush();
 
-        Assert.Equal("K : three : System.String\n", File.ReadAllText(SavePath));
+        Assert.Equal(["K : three : System.String"], Entries);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
 using Xunit;
@@ -38,6 +37,31 @@ public sealed class SaveFileCrashSafetyTests : IDisposable
         Assert.Equal(1200, DataCentre.Coins);
         Assert.Equal(_saved, File.ReadAllBytes(SavePath));
         Assert.False(File.Exists(SavePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_crash_between_the_two_renames_leaves_the_old_save_as_the_backup_and_it_is_used()
+    {
+        DataCentre.Coins = 1300;
+        DataCentre.Save();
+        byte[] second = File.ReadAllBytes(SavePath);
+        AtomicFile.FileSystem = new FaultyFileSystem { CrashBetweenRenames = true };
+        DataCentre.Coins = 999_999;
+        Assert.Throws<SimulatedCrash>(DataCentre.Save);
+        Assert.False(File.Exists(SavePath));
+
+        AtomicFile.FileSystem = PhysicalFileSystem.Instance;
+        _folder.Restart();
+        DataCentre.Load();
+
+        Assert.Equal(1300, DataCentre.Coins);
+        Assert.Contains(_folder.Warnings, text => text.Contains("is missing; using the backup", StringComparison.Ordinal));
+        Assert.False(File.Exists(SavePath + ".tmp"));
+
+        // The next save puts the save back in place and keeps the backup it came from.
+        DataCentre.Save();
+        Assert.Equal(second, File.ReadAllBytes(SavePath + ".bak"));
+        Assert.Equal(second, File.ReadAllBytes(SavePath));
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Text;
 using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
@@ -13,7 +11,7 @@ public sealed class SaveFileFuzzTests : IDisposable
     private const int Files = 3000;
 
     private static readonly string[] Pieces = [" ; ", " : ", ";", ":", "\\", "\\:", "\\;", "\n", "\r", " ", "System.Int32", "System.Single",
-        "System.Boolean", "System.String", "System.Double", "-", "1e39", "NaN", "True", "0,5", "\uFEFF", "\0", "é"];
+        "System.Boolean", "System.String", "System.Double", "-", "1e39", "NaN", "True", "0,5", "\uFEFF", "\0", "é", "check "];
 
     private readonly TempDataFolder _folder = new();
     private readonly MemoryFileSystem _memory = new();
@@ -26,27 +24,35 @@ public sealed class SaveFileFuzzTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Random_and_mutated_save_files_never_stop_the_game_and_save_back_stably()
+    public void Random_and_mutated_save_files_never_stop_the_game_save_back_stably_and_keep_a_whole_backup()
     {
         byte[] valid = ValidSaveFile();
         var random = new Random(20251222);
         string savePath = _folder.FileIn(PrefsFile.FileName);
 
-        for (int round = 0; round < Files; round++)
+        for (int round = 0, files = FuzzCases.Count(Files); round < files; round++)
         {
+            byte[] file = round % 10 == 0 ? FileMutations.RandomBytes(random, 400) : FileMutations.EditText(valid, random, Pieces);
+            // A third of the rounds have a whole backup, a third a damaged one, a third none.
+            byte[]? backup = (round % 3) switch { 0 => valid, 1 => FileMutations.EditText(valid, random, Pieces), _ => null };
             _memory.Clear();
-            _memory.WriteDurably(savePath, round % 10 == 0 ? RandomBytes(random) : Mutate(valid, random));
-            if (round % 3 == 0) _memory.WriteDurably(savePath + ".bak", Mutate(valid, random));
+            _memory.WriteDurably(savePath, file);
+            if (backup != null) _memory.WriteDurably(savePath + ".bak", backup);
             _folder.Restart();
 
             DataCentre.Load();
             DataCentre.Save();
-            string loaded = Snapshot();
+            string[] loaded = RecordSnapshot.Take();
+            if (backup == valid)
+            {
+                byte[] backupNow = _memory.ReadAllBytes(savePath + ".bak");
+                Assert.True(backupNow.AsSpan().SequenceEqual(valid) || backupNow.AsSpan().SequenceEqual(file), $"round {round}: the whole backup was overwritten");
+            }
 
             // What was saved from a damaged file must itself read back to the same record.
             _folder.Restart();
             DataCentre.Load();
-            Assert.True(loaded == Snapshot(), $"round {round} read back differently");
+            Assert.True(loaded.SequenceEqual(RecordSnapshot.Take()), $"round {round} read back differently");
         }
     }
 
@@ -58,65 +64,4 @@ public sealed class SaveFileFuzzTests : IDisposable
         DataCentre.Save();
         return _memory.ReadAllBytes(_folder.FileIn(PrefsFile.FileName));
     }
-
-    private static byte[] RandomBytes(Random random)
-    {
-        var bytes = new byte[random.Next(0, 400)];
-        random.NextBytes(bytes);
-        return bytes;
-    }
-
-    private static byte[] Mutate(byte[] valid, Random random)
-    {
-        var text = new StringBuilder(Encoding.UTF8.GetString(valid));
-        int mutations = random.Next(1, 8);
-        for (int m = 0; m < mutations && text.Length > 0; m++)
-        {
-            int at = random.Next(text.Length);
-            switch (random.Next(5))
-            {
-                case 0:
-                    text.Insert(at, Pieces[random.Next(Pieces.Length)]);
-                    break;
-                case 1:
-                    text.Remove(at, Math.Min(random.Next(1, 40), text.Length - at));
-                    break;
-                case 2:
-                    text[at] = (char)random.Next(32, 127);
-                    break;
-                case 3:
-                    text.Length = at;
-                    break;
-                default:
-                    int from = random.Next(text.Length);
-                    text.Insert(at, text.ToString(from, Math.Min(random.Next(1, 60), text.Length - from)));
-                    break;
-            }
-        }
-        return Encoding.UTF8.GetBytes(text.ToString());
-    }
-
-    private static string Snapshot()
-    {
-        var snapshot = new StringBuilder();
-        foreach (FieldInfo field in typeof(DataCentre).GetFields(BindingFlags.Public | BindingFlags.Static))
-        {
-            object? value = field.GetValue(null);
-            snapshot.Append(field.Name).Append('=');
-            if (value is Array array)
-            {
-                foreach (object? element in array) snapshot.Append(Format(element)).Append(',');
-            }
-            else
-            {
-                snapshot.Append(Format(value));
-            }
-            snapshot.Append('\n');
-        }
-        return snapshot.ToString();
-    }
-
-    // Floats go through seven significant digits on the way to the file, so they are compared in that form.
-    private static string? Format(object? value) =>
-        value is float real ? real.ToString("G7", System.Globalization.CultureInfo.InvariantCulture) : value?.ToString();
 }

@@ -1,5 +1,3 @@
-using RampRush.Engine;
-using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Vehicles;
 

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Vehicles;
@@ -16,9 +15,9 @@ public sealed class CarFactoryTests
         {
             var car = CarFactory.Create(model, new Vector3(model * 10f, 0f, 0f), Quaternion.Identity)!;
             var twin = CarFactory.Create(model, new Vector3(model * 10f, 0f, 20f), Quaternion.Identity)!;
-            var spec = CarModels.Get(model)!;
-            Assert.Equal(spec.ObjectName, car.name);
-            Assert.Equal(spec.ObjectName + "_2", twin.name);
+            var carModel = CarModels.Get(model)!;
+            Assert.Equal(carModel.ObjectName, car.name);
+            Assert.Equal(carModel.ObjectName + "_2", twin.name);
             Assert.Equal(CarFactory.CarTag, car.tag);
             Assert.NotNull(car.GetComponent<Rigidbody>());
             Assert.NotNull(car.GetComponent<BoxCollider>());
@@ -33,13 +32,13 @@ public sealed class CarFactoryTests
             var wheels = car.GetComponent<WheelVisuals>()!.wheels;
             Assert.All(wheels, Assert.NotNull);
             var body = car.transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
-            Assert.True(body.TriangleCount > 40, $"{spec.Name} has a {body.TriangleCount}-triangle body");
+            Assert.True(body.TriangleCount > 40, $"{carModel.Name} has a {body.TriangleCount}-triangle body");
             Assert.Same(body, twin.transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!.mesh);
             Assert.Same(wheels[0]!.gameObject.GetComponent<MeshRenderer>()!.mesh, wheels[3]!.gameObject.GetComponent<MeshRenderer>()!.mesh);
             // The wheels sit inside the body's length, under its top.
-            Assert.InRange(spec.Body.FrontAxleZ, 0f, spec.Body.Length * 0.5f);
-            Assert.True(body.Bounds.Max.Y > spec.Body.HullTop);
-            paints.Add(spec.Paint);
+            Assert.InRange(carModel.Body.FrontAxleZ, 0f, carModel.Body.Length * 0.5f);
+            Assert.True(body.Bounds.Max.Y > carModel.Body.HullTop);
+            paints.Add(carModel.Paint);
         }
         Assert.Equal(CarModels.Count, paints.Count);
         Assert.Equal(CarModels.Count, CarModels.All.Select(m => m.Name).Distinct().Count());
@@ -75,7 +74,7 @@ public sealed class CarFactoryTests
         var car = DrivingWorld.Car(5, Vector3.Zero);
         var wheels = car.GetComponent<WheelVisuals>()!.wheels;
         DrivingWorld.Run(1.0);
-        Assert.Equal(car.spec.Body.WheelRadius, wheels[WheelState.RearRight]!.localPosition.Y, 0.02f);
+        Assert.Equal(car.model.Body.WheelRadius, wheels[WheelState.RearRight]!.localPosition.Y, 0.02f);
 
         car.throttle = 1f;
         car.steer = 1f;

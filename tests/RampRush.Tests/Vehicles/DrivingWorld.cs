@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Vehicles;
@@ -12,7 +11,7 @@ internal static class DrivingWorld
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
-        Engine.Physics.deterministic = true;
+        Engine.Simulation.Physics.deterministic = true;
     }
 
     /// <summary>A static box of <paramref name="size"/> whose top face is at <paramref name="topY"/>, centred on <paramref name="center"/> across.</summary>

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Audio.Synthesis;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
@@ -50,7 +49,7 @@ public sealed class FrameAllocationTests
             cars[i].throttle = 1f;
         }
         SoundBank.RegisterAll();
-        cars[1].PressBoost();
+        cars[1].BeginBoost(cars[1].nitroTopSpeedKmh, VehicleController.BoostTorque);
         cars[2].handbrake = true;
         cars[3].throttle = -1f;
         Input.SetKey(KeyCode.UpArrow, true);

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Racekit;
 
 namespace RampRush.Tests.Vehicles;

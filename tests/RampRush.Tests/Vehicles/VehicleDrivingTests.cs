@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Tests.Vehicles;
@@ -51,14 +50,12 @@ public sealed class VehicleDrivingTests
     {
         LongRoad();
         var car = DrivingWorld.Car(5, Vector3.Zero);
-        car.maxSpeedKmh = 200f;
-        car.engineTorque = 25000f;
-        car.PressBoost();
+        car.BeginBoost(200f, VehicleController.BoostTorque);
         car.throttle = 1f;
         DrivingWorld.Run(12.0);
         Assert.True(car.speedKmh > 170f, $"boosted only to {car.speedKmh:0} km/h");
 
-        car.ReleaseBoost();
+        car.EndBoost();
         car.maxSpeedKmh = 110f;
         car.engineTorque = 25000f;
         var seconds = DrivingWorld.RunUntil(() => car.speedKmh <= 110f * 1.03f, 15.0);
@@ -108,7 +105,7 @@ public sealed class VehicleDrivingTests
     {
         LongRoad();
         var car = DrivingWorld.Car(0, Vector3.Zero);
-        var tuning = car.spec.Tuning;
+        var tuning = car.model.Tuning;
         car.steer = 1f;
         DrivingWorld.Run(1.0);
         Assert.Equal(tuning.SteerSlowDegrees, car.wheels[WheelState.FrontLeft].steerAngle, 0.5f);

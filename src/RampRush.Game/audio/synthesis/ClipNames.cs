@@ -9,6 +9,7 @@ public static class ClipNames
     public const string Stars = "Stars";
     public const string Coin = "Coin";
     public const string Fail = "Fail";
+    public const string Achievement = "Achievement";
     public const string Nitro = "Nitro";
     public const string Engine = "Engine";
     public const string EngineStart = "EngineStart";

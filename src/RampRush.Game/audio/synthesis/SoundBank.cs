@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Audio.Synthesis;
 
 /// <summary>
@@ -25,6 +23,7 @@ public static class SoundBank
         new(ClipNames.Stars, false, StarChime.Render),
         new(ClipNames.Fail, false, FailSting.Render),
         new(ClipNames.Coin, false, CoinBlip.Render),
+        new(ClipNames.Achievement, false, AchievementFanfare.Render),
         new(ClipNames.Click, false, UiClicks.Click),
         new(ClipNames.Click2, false, UiClicks.Click2),
     ];

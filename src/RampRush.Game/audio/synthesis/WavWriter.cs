@@ -1,5 +1,3 @@
-using RampRush.Engine;
-
 namespace RampRush.Game.Audio.Synthesis;
 
 /// <summary>Writes a clip as a 16-bit PCM mono WAV file, for listening to clips outside the game.</summary>

@@ -1,6 +1,6 @@
 using RampRush.Game.Racekit;
 
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// The computer drivers' line along a laid-out road: the centre of the road (the flight line over
@@ -15,6 +15,8 @@ internal static class CarPathPlanner
     public const float NitroRunUp = 170f;
     /// <summary>Straight road after a turn before a boost may begin (the driver starts boosting a little before it is asked).</summary>
     public const float SettleAfterTurn = 70f;
+    /// <summary>Share of a hurdle stretch's width that no arm reaches into: its middle.</summary>
+    public const float HurdleClearShare = 0.4f;
     private const float Braking = 5f;
 
     public static PathNode[] Plan(RoadLayout layout)
@@ -24,6 +26,8 @@ internal static class CarPathPlanner
         foreach (var piece in layout.pieces)
         {
             bool hold = piece.role is PieceRole.Takeoff or PieceRole.Flight or PieceRole.Landing;
+            // The hurdles' arms sweep in from both edges: a driver has only the strip between them.
+            float share = piece.kind == SegmentKind.Hurdles ? HurdleClearShare : 1f;
             var s = piece.slices;
             for (int i = 0; i < s.Length; i++)
             {
@@ -34,11 +38,11 @@ internal static class CarPathPlanner
                     for (int k = 1; k <= extra; k++)
                     {
                         var mid = layout.SliceAt(s[i - 1].distance + (s[i].distance - s[i - 1].distance) * k / (extra + 1));
-                        nodes.Add(new PathNode(mid.center, mid.width, piece.speed));
+                        nodes.Add(new PathNode(mid.center, mid.width * share, piece.speed));
                         held.Add(hold);
                     }
                 }
-                nodes.Add(new PathNode(s[i].center, s[i].width, piece.speed));
+                nodes.Add(new PathNode(s[i].center, s[i].width * share, piece.speed));
                 held.Add(hold);
             }
         }

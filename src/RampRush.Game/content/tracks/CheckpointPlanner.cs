@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// Where the checkpoints go: one on the run-up of every gap jump, so a reset puts the car in front

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// The night city around a track: steel towers rising from the dark water with lit floors, neon

@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// A jump as laid out: the lip it leaves from, the gap to the landing (0 for a kicker, which lands

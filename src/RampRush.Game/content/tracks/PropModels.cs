@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>Small low-poly models of the track's pickups and markers, each built once and shared.</summary>
 internal static class PropModels

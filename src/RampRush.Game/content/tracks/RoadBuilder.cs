@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// The road itself: decks with their sides and supports, paint, barriers and walls, with their

@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>Where scenery may stand: far enough from every stretch of road that no car can touch it.</summary>
 internal sealed class RoadClearance

@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// A description turned into road: the pieces with their cross-sections, the jumps, the nitro
@@ -48,6 +48,7 @@ internal sealed class RoadLayout
         var layout = new RoadLayout(track);
         for (int i = 0; i < track.segments.Count; i++) layout.Add(i, track.segments[i]);
         layout.finishLine = layout._distance;
+        StuntSpacing.Space(layout.jumps);
         layout.pieces.Add(layout.Profile(-1, SegmentKind.Straight, PieceRole.RunOut, RunOutLength, 1, static _ => 0f, static _ => 0f, track.width, 15f, planar: true));
         return layout;
     }

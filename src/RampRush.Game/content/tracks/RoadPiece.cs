@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>What a stretch of road is for, which decides how it is built and driven.</summary>
 internal enum PieceRole

@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// Where a camera of the race can be: over the road and a little beside it (chase, finish and stunt

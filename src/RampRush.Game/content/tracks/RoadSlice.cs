@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>A cross-section of the road: the centre of its surface, its direction of travel, its surface normal and width.</summary>
 internal readonly record struct RoadSlice(Vector3 center, Vector3 forward, Vector3 up, float width, float distance)

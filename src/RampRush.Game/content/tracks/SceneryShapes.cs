@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>Faces of a scenery shape that stand against another shape and so are never drawn.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// The speed the slowest car surely has along a laid-out road, driven flat out from the grid: it

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// What tells a driver a stunt jump is coming: glowing chevrons on the road leading to its

@@ -1,8 +1,7 @@
-using RampRush.Engine;
-using RampRush.Game.Level;
+using RampRush.Game.Level.Props;
 using RampRush.Game.Racekit;
 
-namespace RampRush.Game.Content;
+namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// Everything on a track that the race and the player's car look for: the start grid and line,
@@ -192,7 +191,7 @@ internal static class TrackMarkers
             var lip = jump.lip;
             float width = lip.width + 8f;
             float near = 0.5f;
-            float far = jump.isGap ? jump.gap + 0.6f * jump.landingLength : JumpMath.FlightDistance(JumpMath.CruiseSpeed * 1.1f, jump.angle, jump.drop) + 6f;
+            float far = StuntSpacing.ZoneLength(jump);
             float bottom = jump.lowest - lip.center.Y - 3f;
             float top = jump.apex + 6f;
             var rotation = Upright(lip);
@@ -220,7 +219,7 @@ internal static class TrackMarkers
                 var at = piece.SliceAt(piece.start + piece.length * (k + 0.5f) / count);
                 float side = k % 2 == 0 ? -1f : 1f;
                 var post = at.Edge(side) + at.right * (side * 0.7f);
-                float reach = 0.3f * at.width + 0.7f;
+                float reach = 0.5f * (1f - CarPathPlanner.HurdleClearShare) * at.width + 0.7f;
                 kit.rails.AddBox(post + Vector3.UnitY * 0.2f, new Vector3(1.4f, 0.4f, 1.4f), kit.look.barrier);
                 var rotation = Upright(at) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * 1.3f);
                 var hurdle = kit.Child($"Hurdle_{++number:00}", post, rotation);

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Level.Props;
 
 /// <summary>Spins its object about its vertical axis by <see cref="speed"/> degrees every frame (per frame, not per second).</summary>
 public sealed class HurdleMover : Component

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Level.Props;
 
 /// <summary>
 /// Drives the intensity of the light on its object along a repeating curve: one pass over the

@@ -1,6 +1,6 @@
-using RampRush.Engine;
+using RampRush.Game.Menus;
 
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Level.Props;
 
 /// <summary>
 /// Sits on the menu canvas: shows the main menu the first time, keeps the garage's car models
@@ -9,8 +9,6 @@ namespace RampRush.Game.Level;
 /// </summary>
 public sealed class MyUICameraSettings : Component
 {
-    private const int FreeRoamSceneIndex = 4;
-
     public Camera? cam;
     public GameObject? mainMenu;
     public GameObject? allVehicals;
@@ -34,7 +32,7 @@ public sealed class MyUICameraSettings : Component
     protected override void Update()
     {
         FindCameraIfMissing();
-        if (SceneManager.GetActiveScene().buildIndex != FreeRoamSceneIndex) renderInCameraSpace = false;
+        if (SceneManager.GetActiveScene().buildIndex != SceneList.FreeRoamIndex) renderInCameraSpace = false;
         else if (cam != null) renderInCameraSpace = true;
     }
 

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Level.Props;
 
 /// <summary>A test mover: drives its object forward with the "Vertical" axis and turns it with "Horizontal", per second of game time.</summary>
 public sealed class Player : Component

@@ -1,6 +1,4 @@
-using RampRush.Engine;
-
-namespace RampRush.Game.Level;
+namespace RampRush.Game.Level.Props;
 
 /// <summary>Turns its object by <see cref="direction"/> × <see cref="speed"/> degrees about its own x, y and z axes every frame (per frame, not per second).</summary>
 public sealed class Rotator : Component

@@ -1,6 +1,6 @@
-using RampRush.Engine;
+using RampRush.Game.AdNetworks;
 using RampRush.Game.Level;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes.Hud;
 
@@ -12,6 +12,8 @@ public static class HudBuilder
 {
     public const int CanvasSortingOrder = 10;
     public const float DrivingControlsHeight = 260f;
+    /// <summary>The box of the level's time budget under the clock; free roam has no budget and hides it.</summary>
+    public const string TimeLeftName = "TimeLeft";
 
     public static HudRefs Build()
     {
@@ -25,12 +27,17 @@ public static class HudBuilder
         // timer goes on from where it stood when the game resumes.
         var content = UiFactory.Group(hudObject.transform, "HudContent");
         content.tag = HUDMenuController.PausCanvasTag;
+        // Banners stay off the pause button, the nitro button and the driving controls.
+        content.AddComponent<BannerKeepOut>();
 
         var badge = UiFactory.Box(content.transform, "LevelBadge", UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(230f, 76f), UiTheme.PanelFill, 0.3f).transform;
         UiFactory.Label(badge, "LevelCaption", "LEVEL", UiTheme.BodySize, UiFactory.Left, new Vector2(18f, 0f), new Vector2(110f, 60f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         hud.LevelNumberLabel = UiFactory.Label(badge, "LevelNumber", "1", UiTheme.HeadingSize, UiFactory.Right, new Vector2(-18f, 0f), new Vector2(100f, 60f), TextAnchor.MiddleRight, UiTheme.Gold);
         hud.TimeLabel = UiFactory.Label(content.transform, "TimeLabel", "00:00", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 14f), new Vector2(340f, 84f));
-        UiFactory.Button(content.transform, "PauseButton", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
+        var budget = UiFactory.Box(content.transform, TimeLeftName, UiFactory.Top, new Vector2(0f, 100f), new Vector2(250f, 46f), UiTheme.PanelFill, 0.5f).transform;
+        UiFactory.Label(budget, "Caption", "TIME LEFT", UiTheme.SmallSize, UiFactory.Left, new Vector2(16f, 0f), new Vector2(120f, 40f), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        hud.TimeLeftLabel = UiFactory.Label(budget, "Value", "00:00", UiTheme.BodySize, UiFactory.Right, new Vector2(-16f, 0f), new Vector2(110f, 40f), TextAnchor.MiddleRight);
+        UiFactory.Button(content.transform, "Pause", "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f), UiTheme.Secondary, hud.OpenPauseMenu, icon: "pause");
 
         var controlsSlot = UiFactory.BottomBand(content.transform, "DrivingControlsSlot", DrivingControlsHeight);
         var nitroSlot = UiFactory.Area(content.transform, "NitroSlot", UiFactory.BottomRight, new Vector2(-40f, -(DrivingControlsHeight + 30f)), new Vector2(170f, 170f));

@@ -1,85 +1,28 @@
-using RampRush.Engine;
-using RampRush.Game.Menus;
-using RampRush.Game.Level;
 using RampRush.Game.Results;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.Ui;
+using static RampRush.Game.Scenes.Hud.ResultWidgets;
 
 namespace RampRush.Game.Scenes.Hud;
 
 /// <summary>
 /// The panels around a run: each a dimmed full-screen page holding a framed window with a title,
-/// what the player needs to read, and a row of buttons. All start hidden.
+/// what the player needs to read, and a row of buttons named after the operations they call. All
+/// start hidden.
 /// </summary>
 internal static class RunPanelsBuilder
 {
-    private static readonly Vector2 WindowSize = new(700f, 420f);
-    private static readonly Vector2 ButtonSize = new(190f, 70f);
-    private const float ButtonGap = 24f;
-    private const float ButtonMargin = 36f;
+    private static readonly Vector2 PauseWindow = new(700f, 420f);
 
     public static RunPanels Build(Transform canvas)
     {
-        var complete = Page<LevelCompleteController>(canvas, "LevelComplete", "LEVEL COMPLETE", out var window);
-        complete.LevelTimeText = TimeRow(window);
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("HomeButton", "HOME", UiTheme.Muted, complete.Home),
-            ("RestartButton", "RESTART", UiTheme.Secondary, complete.Restart),
-            ("NextButton", "NEXT", UiTheme.Primary, complete.NextButton));
+        var complete = CompletePanelsBuilder.LevelComplete(canvas);
+        var timeComplete = CompletePanelsBuilder.TimeTrialComplete(canvas);
+        var failed = OfferPanelsBuilder.LevelFailed(canvas);
+        var revive = OfferPanelsBuilder.Revive(canvas);
+        var freeTime = OfferPanelsBuilder.FreeTime(canvas);
 
-        var timeComplete = Page<LevelTimeCompleteController>(canvas, "LevelTimeComplete", "TIME TRIAL COMPLETE", out window);
-        timeComplete.LevelTimeText = TimeRow(window);
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("HomeButton", "HOME", UiTheme.Muted, timeComplete.Home),
-            ("RestartButton", "RESTART", UiTheme.Secondary, timeComplete.Restart),
-            ("NextButton", "NEXT", UiTheme.Primary, timeComplete.NextButton));
-
-        var failed = Page<LevelFailController>(canvas, "LevelFailed", "LEVEL FAILED", out window);
-        failed.LevelTimeText = TimeRow(window);
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("HomeButton", "HOME", UiTheme.Muted, failed.Home),
-            ("RestartButton", "RESTART", UiTheme.Primary, failed.Restart));
-
-        var revive = Page<RevivePanelScript>(canvas, "RevivePanel", "REVIVE?", out window);
-        revive.revivePanel = window.gameObject;
-        Message(window, "You crashed! Carry on from where you stand?");
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("CancelButton", "NO THANKS", UiTheme.Muted, revive.CancelBtn));
-
-        var freeTime = Page<FreeTimeController>(canvas, "FreeTimeWatchAd", "MORE TIME?", out window);
-        Message(window, "Time is up!");
-        freeTime.totalcoinsText = ValueRow(window, "CoinsRow", "COINS", "0");
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("SkipButton", "SKIP", UiTheme.Muted, freeTime.SkipButton));
-
-        var pause = Page<PauseMenuController>(canvas, "PauseMenu", "PAUSED", out window);
-        pause.LevelTimeText = TimeRow(window);
-        UiFactory.ButtonRow(window, ButtonMargin, ButtonSize, ButtonGap,
-            ("HomeButton", "HOME", UiTheme.Muted, pause.Home),
-            ("RestartButton", "RESTART", UiTheme.Secondary, pause.Restart),
-            ("ResumeButton", "RESUME", UiTheme.Primary, pause.Resume));
+        var pause = PausePanelBuilder.Build(canvas);
 
         return new RunPanels(complete, timeComplete, failed, revive, freeTime, pause);
     }
-
-    private static T Page<T>(Transform canvas, string name, string title, out Transform window) where T : IMenuController, new()
-    {
-        var page = UiFactory.Panel(canvas, name, UiTheme.Backdrop);
-        window = UiFactory.Window(page.transform, "Window", title, WindowSize).transform;
-        var panel = page.AddComponent<T>();
-        page.SetActive(false);
-        return panel;
-    }
-
-    /// <summary>"TIME" and the run's clock; answers the clock's label.</summary>
-    private static Text TimeRow(Transform window) => ValueRow(window, "TimeRow", "TIME", "00:00");
-
-    private static Text ValueRow(Transform window, string name, string caption, string value)
-    {
-        var row = UiFactory.Area(window, name, UiFactory.Center, new Vector2(0f, -20f), new Vector2(460f, 70f)).transform;
-        UiFactory.Label(row, "Caption", caption, UiTheme.BodySize, UiFactory.Left, Vector2.Zero, new Vector2(200f, 60f), TextAnchor.MiddleLeft, UiTheme.TextDim);
-        return UiFactory.Label(row, "Value", value, UiTheme.HeadingSize, UiFactory.Right, Vector2.Zero, new Vector2(240f, 60f), TextAnchor.MiddleRight);
-    }
-
-    private static void Message(Transform window, string text) =>
-        UiFactory.Label(window, "Message", text, UiTheme.BodySize, UiFactory.Center, new Vector2(0f, -100f), new Vector2(620f, 60f), color: UiTheme.TextLight);
 }

@@ -1,8 +1,8 @@
-using RampRush.Engine;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
 using RampRush.Game.Scenes.Hud;
-using RampRush.Game.Scenes.Ui;
+using RampRush.Game.State;
+using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Scenes.Level;
@@ -20,12 +20,15 @@ public static class FreeRoamScene
     public static void Build()
     {
         MenuSystemBuilder.Build();
+        // Free roam is environment 3 however it was reached, so its panels' restart comes back here.
+        DataCentre.EnvID = ParkEnvironment;
         EnvironmentLook.Apply(ParkEnvironment);
         FreeRoamPark.Build();
 
         var hud = HudBuilder.Build();
         var badge = hud.Content.transform.Find("LevelBadge");
         badge?.gameObject.SetActive(false);
+        hud.Content.transform.Find(HudBuilder.TimeLeftName)?.gameObject.SetActive(false);
         UiFactory.Box(hud.Content.transform, "FreeRoamBadge", UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 76f), UiTheme.PanelFill, 0.3f);
         UiFactory.Label(hud.Content.transform, "FreeRoamCaption", "FREE ROAM", UiTheme.BodySize, UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 76f), color: UiTheme.Gold);
 
@@ -34,7 +37,7 @@ public static class FreeRoamScene
 
         var run = new GameObject("FreeModeController").AddComponent<freemodeController>();
         run.hudmenuController = hud.Hud;
-        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
+        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
 

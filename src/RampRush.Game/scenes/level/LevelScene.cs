@@ -1,9 +1,7 @@
-using RampRush.Engine;
-using RampRush.Game.Boot;
 using RampRush.Game.Content;
 using RampRush.Game.Level;
-using RampRush.Game.Race;
 using RampRush.Game.Scenes.Hud;
+using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -32,17 +30,27 @@ public static class LevelScene
         // The level run comes before the car's creator, so the current track is active when the car is placed on it.
         var run = new GameObject("GameMaster").AddComponent<GameMaster>();
         run.LevelTracks = TrackLibrary.BuildEnvironment(environment);
+        var track = TrackOf(environment, DataCentre.CurrentLevel);
+        run.totalGameTime = track.totalGameTime;
+        run.levelName = $"LEVEL {DataCentre.CurrentLevel + 1} - {track.name.ToUpperInvariant()}";
+        run.isTimeTrial = GameMaster.timeTrialRuns;
         run.hudmenuController = hud.Hud;
-        run.stuntScorText = PlayerCarRig.BuildStuntScoreText(hud.Content.transform);
+        run.stuntScorText = StuntScoreTextBuilder.Build(hud.Content.transform);
         run.Tutorial_States = TutorialHints.Build(hud.Content.transform);
         run.FinishCamera = BuildFinishCamera();
-        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot).gameObject;
+        var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
 
         RaceSetup.AddToLevel(hud, car => PlayerCarSetup.Rig(car, nitro, chase));
 
-        Benchmark.FinishProbe = () => (playercontroller.isFinish, run.isDestroyed ? 0f : run.timer);
+    }
+
+    /// <summary>The description of the level played (its time budget, its name); the first level's for an index out of range.</summary>
+    private static TrackDescription TrackOf(int environment, int level)
+    {
+        var levels = TrackLibrary.Levels(environment);
+        return level >= 0 && level < levels.Count ? levels[level] : levels[0];
     }
 
     /// <summary>Environment 1 or 2; anything else (a start outside the menus) plays environment 1.</summary>

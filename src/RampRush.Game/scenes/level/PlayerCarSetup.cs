@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
 using RampRush.Game.Vehicles;
@@ -15,8 +14,11 @@ public static class PlayerCarSetup
     {
         PlayerCarRig.Attach(car, nitro);
         chase.Follow(car);
+        var driver = car.GetComponent<CarAI>();
+        if (driver != null) driver.playersCar = true;
         if (!autopilot) return;
-        var driver = car.GetComponent<CarAI>() ?? car.AddComponent<CarAI>();
+        driver ??= car.AddComponent<CarAI>();
+        driver.playersCar = true;
         driver.aiEnabled = true;
         Log.Info($"Autopilot drives {car.name}");
     }

@@ -1,4 +1,3 @@
-using RampRush.Engine;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 

@@ -1,0 +1,12 @@
+
+namespace RampRush.Game.Menus;
+
+/// <summary>
+/// Marks a panel or popup whose buttons and sliders the keyboard and gamepad can reach. A control
+/// belongs to its nearest group; the driving HUD has none, so arrows and Enter stay the car's there.
+/// </summary>
+public sealed class FocusGroup : Component
+{
+    /// <summary>The control focused first when the group comes up (else the first in reading order).</summary>
+    public Selectable? firstSelected;
+}
