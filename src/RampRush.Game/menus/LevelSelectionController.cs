@@ -39,8 +39,11 @@ public sealed class LevelSelectionController : IMenuController
     public Color32 chosenLapColor;
     public Color32 otherLapColor;
 
+    /// <summary>The page's keyboard group: its first focus goes to the furthest open level.</summary>
+    public FocusGroup? focusGroup;
+
     /// <summary>Half the width of the strip's window: a focused card further out than this brings the strip along.</summary>
-    public float viewHalfWidth = 520f;
+    public float viewHalfWidth = 420f;
     /// <summary>Where the strip may go: from showing the last card to showing the first.</summary>
     public float minScroll = -4600f;
     public float maxScroll = 4267.3f;
@@ -58,12 +61,14 @@ public sealed class LevelSelectionController : IMenuController
                 if (environmentTitle != null) environmentTitle.text = "DESERT CANYON";
                 EnvironmentMode_01?.SetActive(true);
                 RefreshLocks(LevelsMode_01, LocksMode_01, DataCentre.LevelsMode_01);
+                FocusFurthestOpen(LevelsMode_01);
                 PlaceStrip(DataCentre.ContainerPos1);
                 break;
             case 2:
                 if (environmentTitle != null) environmentTitle.text = "NIGHT CITY";
                 EnvironmentMode_02?.SetActive(true);
                 RefreshLocks(LevelsMode_02, LocksMode_02, DataCentre.LevelsMode_02);
+                FocusFurthestOpen(LevelsMode_02);
                 PlaceStrip(DataCentre.ContainerPos2);
                 break;
         }
@@ -108,6 +113,17 @@ public sealed class LevelSelectionController : IMenuController
             bool open = unlocked[i] == 1;
             if (i < locks.Length) locks[i].SetActive(!open);
             buttons[i].interactable = open;
+        }
+    }
+
+    private void FocusFurthestOpen(Button[] buttons)
+    {
+        if (focusGroup == null) return;
+        for (int i = buttons.Length - 1; i >= 0; i--)
+        {
+            if (!buttons[i].interactable) continue;
+            focusGroup.firstSelected = buttons[i];
+            return;
         }
     }
 
