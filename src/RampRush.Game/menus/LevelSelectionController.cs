@@ -43,7 +43,7 @@ public sealed class LevelSelectionController : IMenuController
     public FocusGroup? focusGroup;
 
     /// <summary>Half the width of the strip's window: a focused card further out than this brings the strip along.</summary>
-    public float viewHalfWidth = 520f;
+    public float viewHalfWidth = 420f;
     /// <summary>Where the strip may go: from showing the last card to showing the first.</summary>
     public float minScroll = -4600f;
     public float maxScroll = 4267.3f;

@@ -273,4 +273,20 @@ public sealed class MenuFlowTests : IDisposable
         PressKey(KeyCode.LeftArrow);
         Assert.Equal(nameof(MainMenuController.YesButton), MenuFocus.current.focused!.gameObject.name);
     }
+
+    [Fact]
+    public void The_level_list_takes_the_focus_to_the_furthest_open_level_and_brings_it_into_view()
+    {
+        for (int i = 0; i < 4; i++) DataCentre.LevelsMode_01[i] = 1;
+        GameScenes.Boot(SceneList.MainMenu);
+        PressKey(KeyCode.Return);
+        Step();
+        PressKey(KeyCode.Return);
+        Engine.Runtime.RunFor(1.0, Frame);
+
+        var focused = MenuFocus.current!.focused!;
+        Assert.Equal("LoadLevel_3", focused.gameObject.name);
+        float x = focused.GetComponent<RectTransform>()!.rect.center.X;
+        Assert.InRange(x, 200f, Screen.canvasSize.X - 200f);
+    }
 }
