@@ -3,9 +3,10 @@ using System.Globalization;
 namespace RampRush.Game.GameServices;
 
 /// <summary>
-/// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked ones
-/// lit with their unlock date, locked ones with how they are earned, and those this version of the game does
-/// not award yet marked as coming later. Escape or the close button leaves; the arrow keys turn the pages.
+/// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked
+/// ones lit with a trophy and their unlock date, locked ones with how they are earned, and those this
+/// version of the game does not award yet marked as coming later. Escape or the close button leaves; the
+/// arrow keys turn the pages.
 /// </summary>
 public sealed class AchievementsScreen : Component
 {
@@ -104,7 +105,7 @@ public sealed class AchievementsScreen : Component
         if (card.descriptionText != null) card.descriptionText.text = achievement.Description;
         if (card.statusText != null)
         {
-            card.statusText.text = isUnlocked ? "Unlocked " + at.ToString("d MMM yyyy", CultureInfo.InvariantCulture)
+            card.statusText.text = isUnlocked ? at.ToString("d MMM yyyy", CultureInfo.InvariantCulture)
                 : achievement.Earnable ? "Locked"
                 : "Coming later";
             card.statusText.color = isUnlocked ? unlockedIconColor : lockedIconColor;

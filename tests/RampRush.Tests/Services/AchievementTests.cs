@@ -109,7 +109,7 @@ public sealed class AchievementTests : IDisposable
             Assert.True(_rig.Logged("Achievements"));
             Assert.Equal("1 of 26 unlocked", screen.summaryText!.text);
             var first = screen.cards[0];
-            Assert.Equal(("Canyon Veteran", "Unlocked 24 Dec 2026"), (first.nameText!.text, first.statusText!.text));
+            Assert.Equal(("Canyon Veteran", "24 Dec 2026"), (first.nameText!.text, first.statusText!.text));
             Assert.Equal("Coming later", screen.cards[1].statusText!.text);
             Assert.Equal("Locked", screen.cards[3].statusText!.text);
 
