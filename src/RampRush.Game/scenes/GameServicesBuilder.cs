@@ -1,7 +1,7 @@
 using RampRush.Game.GameServices;
 using RampRush.Game.Menus;
-using RampRush.Game.Ui;
 using RampRush.Game.Services;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
@@ -45,6 +45,7 @@ public static class GameServicesBuilder
         var host = UiFactory.Group(canvas, "Achievements");
         var screen = host.AddComponent<AchievementsScreen>();
         var backdrop = UiFactory.Panel(host.transform, "AchievementsScreen", UiTheme.Backdrop);
+        backdrop.AddComponent<FocusGroup>();
         screen.screen = backdrop;
         var window = UiFactory.Window(backdrop.transform, "Window", "ACHIEVEMENTS", new Vector2(1160f, 660f));
         screen.summaryText = UiFactory.Label(window.transform, "Summary", "", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 82f), new Vector2(600f, 30f), color: UiTheme.TextDim);
@@ -96,6 +97,7 @@ public static class GameServicesBuilder
         var host = UiFactory.Group(canvas, "Leaderboard");
         var screen = host.AddComponent<LeaderboardScreen>();
         var backdrop = UiFactory.Panel(host.transform, "LeaderboardScreen", UiTheme.Backdrop);
+        backdrop.AddComponent<FocusGroup>();
         screen.screen = backdrop;
         var window = UiFactory.Window(backdrop.transform, "Window", "LEADERBOARD", new Vector2(820f, 660f));
         screen.titleText = UiFactory.Label(window.transform, "Board", "", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 80f), new Vector2(600f, 30f), color: UiTheme.Gold);
@@ -147,6 +149,7 @@ public static class GameServicesBuilder
         var host = UiFactory.Group(canvas, "Dialog");
         var dialog = host.AddComponent<DialogWindow>();
         var shade = UiFactory.Panel(host.transform, "DialogShade", new Color32(0, 0, 0, 170));
+        shade.AddComponent<FocusGroup>();
         var window = UiFactory.Window(shade.transform, "DialogWindow", "", new Vector2(720f, 340f));
         dialog.window = shade;
         dialog.titleText = UiFactory.Label(window.transform, "DialogTitle", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 22f), new Vector2(660f, 56f), color: UiTheme.Gold);
