@@ -50,6 +50,8 @@ public sealed class EarnBuyAndDriveTests : IDisposable
         string folder = _scenes.Data.Path;
         string earned = Path.Combine(folder, "earned.json"), level = Path.Combine(folder, "level.json"), script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, Script.Replace("EARNED", earned).Replace("LEVEL", level));
+        // Before the release date the restarts show no interstitial, so the fixed waits hold.
+        File.WriteAllText(Path.Combine(folder, "ads.json"), """{ "Day": 1, "Month": 1, "Year": 2099 }""");
 
         int code = GameHost.RunHeadless(new GameOptions { Headless = true, Autopilot = true, Level = (1, 0), DataDir = folder, ScriptPath = script });
 
