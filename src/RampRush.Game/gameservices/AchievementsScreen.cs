@@ -5,8 +5,9 @@ namespace RampRush.Game.GameServices;
 /// <summary>
 /// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked
 /// ones lit with a trophy and their unlock date, locked ones with how they are earned, and those this
-/// version of the game does not award yet marked as coming later. Escape or the close button leaves; the
-/// arrow keys turn the pages.
+/// version of the game does not award yet marked as coming later. The back key or the close button leaves;
+/// the arrow keys or the D-pad turn the pages. Keys are read after every Update, so the screen underneath
+/// still sees this one open in the frame of the key.
 /// </summary>
 public sealed class AchievementsScreen : Component
 {
@@ -50,12 +51,12 @@ public sealed class AchievementsScreen : Component
 
     public void PreviousPage() => Turn(-1);
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (!IsOpen) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.PageDown)) NextPage();
-        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.PageUp)) PreviousPage();
+        if (BackKey.Down()) Close();
+        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.PageDown) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) NextPage();
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.PageUp) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) PreviousPage();
     }
 
     private void Turn(int by)

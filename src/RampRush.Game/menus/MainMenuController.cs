@@ -66,7 +66,7 @@ public sealed class MainMenuController : IMenuController
     protected override void Update()
     {
         _totals.Refresh();
-        if (!BackPressed()) return;
+        if (!BackPressed() || GPGManager.Instance is { IsShowingScreen: true }) return;
         if (ExitPopUp is { activeSelf: true }) NoButton();
         else if (settingPanel is { activeSelf: true } && settingPanel.GetComponent<SettingsMenuController>() is { } settings) settings.CloseSettings();
         else if (freeCoinsPanel is { activeSelf: true }) freeCoinsPanel.SetActive(false);

@@ -122,10 +122,10 @@ public sealed class AchievementTests : IDisposable
             Assert.Equal(AchievementCatalogue.All.Select(a => a.Name), names);
             Assert.Equal(AchievementCatalogue.Count, names.Distinct().Count());
 
-            Input.SetKey(KeyCode.Escape, true);
-            ServicesRig.Step(ServicesRig.Frame);
-            Input.SetKey(KeyCode.Escape, false);
+            // The back key closes the screen and nothing under it: the main menu does not ask to quit.
+            ServicesRig.TapBackKey();
             Assert.False(screen.IsOpen);
+            Assert.False(GameObject.FindObjectOfType<MainMenuController>()!.ExitPopUp!.activeSelf);
         }
         finally
         {
