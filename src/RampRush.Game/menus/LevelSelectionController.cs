@@ -1,6 +1,7 @@
-using RampRush.Game.Audio;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Menus;
 

@@ -289,4 +289,19 @@ public sealed class MenuFlowTests : IDisposable
         float x = focused.GetComponent<RectTransform>()!.rect.center.X;
         Assert.InRange(x, 200f, Screen.canvasSize.X - 200f);
     }
+
+    [Fact]
+    public void The_game_services_dialog_over_the_menu_is_answered_from_the_keyboard()
+    {
+        GameScenes.Boot(SceneList.MainMenu);
+        Game.Services.GPGManager.Instance!.GPGSignIn();
+        var dialog = GameObject.FindObjectOfType<Game.GameServices.DialogWindow>()!;
+        Assert.True(dialog.IsOpen);
+
+        PressKey(KeyCode.RightArrow);
+        Assert.StartsWith("Dialog", MenuFocus.current!.focused!.gameObject.name);
+        PressKey(KeyCode.Return);
+
+        Assert.False(dialog.IsOpen);
+    }
 }
