@@ -13,21 +13,22 @@ public static class Screenshot
         if (path == null) return;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        string? failure = null;
         try
         {
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             if (Raylib.ExportImage(image, path)) Log.Info($"Screenshot written to {path}");
-            else Log.Error($"Could not write the screenshot {path}");
+            else failure = $"could not write the screenshot {path}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+            failure = $"could not write the screenshot {path}: {e.Message}";
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        GameHost.ScreenshotTaken();
+        GameHost.ScreenshotTaken(failure);
     }
 }

@@ -6,19 +6,19 @@ using RlAxis = Raylib_cs.GamepadAxis;
 namespace RampRush.Desktop.Controls;
 
 /// <summary>
-/// Copies the keyboard, mouse and first gamepad into the runtime's input once per frame. Keys and
+/// Copies the keyboard, mouse and the first two gamepads into the runtime's input once per frame. Keys and
 /// pad buttons are written only when their physical state changes, so a key held down by an
 /// automation script stays down until the real key is pressed and released.
 /// </summary>
 public sealed class InputSampler
 {
-    private const int Pad = 0;
     private static readonly PadAxis[] Axes = Enum.GetValues<PadAxis>();
 
     private readonly bool[] _keyWasDown = new bool[KeyMap.All.Length];
-    private readonly bool[] _padWasDown = new bool[GamepadMap.Buttons.Length];
-    private bool _padWasConnected;
+    private readonly bool[][] _padWasDown = [new bool[GamepadMap.Buttons.Length], new bool[GamepadMap.Buttons.Length]];
+    private readonly bool[] _padWasConnected = new bool[Input.MaxGamepads];
     private bool _wasFocused = true;
+    private bool _mouseWasDown;
 
     public void Sample()
     {
@@ -42,36 +42,41 @@ public sealed class InputSampler
             Input.SetKey(keys[i].key, down);
         }
 
-        Input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        SampleGamepad();
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Input.SetMouse(Raylib.GetMousePosition(), mouseDown);
+        // A press and release between two frames leave the button up, but raylib still reports the release.
+        if (!mouseDown && !_mouseWasDown && Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.TapMouse();
+        _mouseWasDown = mouseDown;
+        for (int pad = 0; pad < Input.MaxGamepads; pad++) SampleGamepad(pad);
     }
 
-    private void SampleGamepad()
+    private void SampleGamepad(int pad)
     {
-        bool connected = Raylib.IsGamepadAvailable(Pad);
-        Input.gamepadConnected = connected;
+        bool connected = Raylib.IsGamepadAvailable(pad);
+        Input.SetGamepadConnected(pad, connected);
         if (!connected)
         {
-            if (_padWasConnected) ReleasePad();
-            _padWasConnected = false;
+            if (_padWasConnected[pad]) ReleasePad(pad);
+            _padWasConnected[pad] = false;
             return;
         }
-        _padWasConnected = true;
+        _padWasConnected[pad] = true;
 
-        Input.SetGamepadAxis(PadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, RlAxis.LeftX));
-        Input.SetGamepadAxis(PadAxis.LeftY, Raylib.GetGamepadAxisMovement(Pad, RlAxis.LeftY));
-        Input.SetGamepadAxis(PadAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, RlAxis.RightX));
-        Input.SetGamepadAxis(PadAxis.RightY, Raylib.GetGamepadAxisMovement(Pad, RlAxis.RightY));
-        Input.SetGamepadAxis(PadAxis.LeftTrigger, GamepadMap.TriggerToUnit(Raylib.GetGamepadAxisMovement(Pad, RlAxis.LeftTrigger)));
-        Input.SetGamepadAxis(PadAxis.RightTrigger, GamepadMap.TriggerToUnit(Raylib.GetGamepadAxisMovement(Pad, RlAxis.RightTrigger)));
+        Input.SetGamepadAxis(pad, PadAxis.LeftX, Raylib.GetGamepadAxisMovement(pad, RlAxis.LeftX));
+        Input.SetGamepadAxis(pad, PadAxis.LeftY, Raylib.GetGamepadAxisMovement(pad, RlAxis.LeftY));
+        Input.SetGamepadAxis(pad, PadAxis.RightX, Raylib.GetGamepadAxisMovement(pad, RlAxis.RightX));
+        Input.SetGamepadAxis(pad, PadAxis.RightY, Raylib.GetGamepadAxisMovement(pad, RlAxis.RightY));
+        Input.SetGamepadAxis(pad, PadAxis.LeftTrigger, GamepadMap.TriggerToUnit(Raylib.GetGamepadAxisMovement(pad, RlAxis.LeftTrigger)));
+        Input.SetGamepadAxis(pad, PadAxis.RightTrigger, GamepadMap.TriggerToUnit(Raylib.GetGamepadAxisMovement(pad, RlAxis.RightTrigger)));
 
         var buttons = GamepadMap.Buttons;
+        var wasDown = _padWasDown[pad];
         for (int i = 0; i < buttons.Length; i++)
         {
-            bool down = Raylib.IsGamepadButtonDown(Pad, buttons[i].raylib);
-            if (down == _padWasDown[i]) continue;
-            _padWasDown[i] = down;
-            Input.SetGamepadButton(buttons[i].button, down);
+            bool down = Raylib.IsGamepadButtonDown(pad, buttons[i].raylib);
+            if (down == wasDown[i]) continue;
+            wasDown[i] = down;
+            Input.SetGamepadButton(pad, buttons[i].button, down);
         }
     }
 
@@ -79,16 +84,17 @@ public sealed class InputSampler
     {
         Input.Clear();
         Array.Clear(_keyWasDown);
-        Array.Clear(_padWasDown);
+        foreach (var pad in _padWasDown) Array.Clear(pad);
     }
 
-    private void ReleasePad()
+    private void ReleasePad(int pad)
     {
-        foreach (var axis in Axes) Input.SetGamepadAxis(axis, 0f);
-        for (int i = 0; i < _padWasDown.Length; i++)
+        foreach (var axis in Axes) Input.SetGamepadAxis(pad, axis, 0f);
+        var wasDown = _padWasDown[pad];
+        for (int i = 0; i < wasDown.Length; i++)
         {
-            if (_padWasDown[i]) Input.SetGamepadButton(GamepadMap.Buttons[i].button, false);
-            _padWasDown[i] = false;
+            if (wasDown[i]) Input.SetGamepadButton(pad, GamepadMap.Buttons[i].button, false);
+            wasDown[i] = false;
         }
     }
 }

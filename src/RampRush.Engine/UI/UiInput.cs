@@ -57,6 +57,13 @@ public static class UiInput
             if (_held.isDestroyed || !_held.gameObject.activeInHierarchy) Release(false);
             else _held.PointerDrag(point);
         }
+        else if (_held == null && Input.GetMouseButtonTap(0))
+        {
+            // Pressed and released within one frame: a click all the same.
+            _held = HitTest(point);
+            _held?.PointerDown(point);
+            if (_held != null) Release(true);
+        }
         if (_held != null && Input.GetMouseButtonUp(0)) Release(HitTest(point) == _held);
 
         while (Scripted.Count > 0)

@@ -15,6 +15,7 @@ public sealed class ScriptRunner
     private readonly List<ScriptCommand> _widgetCommands = [];
     private int _next;
     private double _waitLeft;
+    private int _screenshotLine;
 
     public ScriptRunner(List<ScriptCommand> commands, bool canScreenshot)
     {
@@ -28,7 +29,12 @@ public sealed class ScriptRunner
     public string? Error { get; private set; }
     public bool Finished => _next >= _commands.Count && _waitLeft <= 0;
 
-    public void ScreenshotTaken() => PendingScreenshot = null;
+    /// <summary>The host has written the screenshot, or says why it could not (which stops the script).</summary>
+    public void ScreenshotTaken(string? failure)
+    {
+        PendingScreenshot = null;
+        if (failure != null) Fail(_screenshotLine, failure);
+    }
 
     public void BeforeFrame(double realSeconds)
     {
@@ -64,6 +70,7 @@ public sealed class ScriptRunner
                         break;
                     }
                     PendingScreenshot = Path.GetFullPath(c.Argument);
+                    _screenshotLine = c.Line;
                     return;
             }
         }

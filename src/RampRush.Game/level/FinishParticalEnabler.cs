@@ -4,8 +4,9 @@ namespace RampRush.Game.Level;
 
 /// <summary>
 /// Sits on the finish camera. Shown during a stunt, the camera glides toward the stunt zone's
-/// viewpoint; shown at the finish, it switches the finish particles on and hides itself 3 s of real
-/// time later, whatever the time scale.
+/// viewpoint and keeps turning to the player's car, so the flight is always in frame (never a rival
+/// with the player's car out of the picture); shown at the finish, it switches the finish particles
+/// on and hides itself 3 s of real time later, whatever the time scale.
 /// </summary>
 public sealed class FinishParticalEnabler : Component
 {
@@ -13,7 +14,8 @@ public sealed class FinishParticalEnabler : Component
     public const float HideAfterFinishSeconds = 3f;
     /// <summary>Share of the remaining distance and angle covered each frame (per frame, not per second).</summary>
     public const float PositionGlide = 0.006f;
-    public const float AngleGlide = 0.005f;
+    /// <summary>Share of the angle to the player's car the stunt camera turns each frame: quick enough to keep a flying car in frame.</summary>
+    public const float CarTracking = 0.2f;
 
     public GameObject? FinishParticals;
     public Vector3 currentangel;
@@ -34,12 +36,14 @@ public sealed class FinishParticalEnabler : Component
         var car = playercontroller.instance;
         if (!playercontroller.canCameraMove || car == null) return;
         transform.position = Vector3.Lerp(transform.position, car.targetPosition, PositionGlide);
+        var toCar = car.transform.position - transform.position;
+        var aim = toCar.LengthSquared() > 1f ? Transform.LookRotation(toCar, Vector3.UnitY) : car.targetRotation;
         var now = transform.eulerAngles;
-        var target = Transform.ToEuler(car.targetRotation);
+        var target = Transform.ToEuler(aim);
         currentangel = new Vector3(
-            LerpAngle(now.X, target.X, AngleGlide),
-            LerpAngle(now.Y, target.Y, AngleGlide),
-            LerpAngle(now.Z, target.Z, AngleGlide));
+            LerpAngle(now.X, target.X, CarTracking),
+            LerpAngle(now.Y, target.Y, CarTracking),
+            LerpAngle(now.Z, target.Z, CarTracking));
         transform.eulerAngles = currentangel;
     }
 

@@ -1,6 +1,7 @@
-using RampRush.Game.Audio;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Menus;
 
@@ -38,9 +39,14 @@ public sealed class LevelSelectionController : IMenuController
     public Image?[] lapButtons = [];
     public Color32 chosenLapColor;
     public Color32 otherLapColor;
+    /// <summary>The garage panel a chosen level leads on to.</summary>
+    public IMenuController? garage;
+
+    /// <summary>The page's keyboard group: its first focus goes to the furthest open level.</summary>
+    public FocusGroup? focusGroup;
 
     /// <summary>Half the width of the strip's window: a focused card further out than this brings the strip along.</summary>
-    public float viewHalfWidth = 520f;
+    public float viewHalfWidth = 420f;
     /// <summary>Where the strip may go: from showing the last card to showing the first.</summary>
     public float minScroll = -4600f;
     public float maxScroll = 4267.3f;
@@ -58,12 +64,14 @@ public sealed class LevelSelectionController : IMenuController
                 if (environmentTitle != null) environmentTitle.text = "DESERT CANYON";
                 EnvironmentMode_01?.SetActive(true);
                 RefreshLocks(LevelsMode_01, LocksMode_01, DataCentre.LevelsMode_01);
+                FocusFurthestOpen(LevelsMode_01);
                 PlaceStrip(DataCentre.ContainerPos1);
                 break;
             case 2:
                 if (environmentTitle != null) environmentTitle.text = "NIGHT CITY";
                 EnvironmentMode_02?.SetActive(true);
                 RefreshLocks(LevelsMode_02, LocksMode_02, DataCentre.LevelsMode_02);
+                FocusFurthestOpen(LevelsMode_02);
                 PlaceStrip(DataCentre.ContainerPos2);
                 break;
         }
@@ -111,6 +119,17 @@ public sealed class LevelSelectionController : IMenuController
         }
     }
 
+    private void FocusFurthestOpen(Button[] buttons)
+    {
+        if (focusGroup == null) return;
+        for (int i = buttons.Length - 1; i >= 0; i--)
+        {
+            if (!buttons[i].interactable) continue;
+            focusGroup.firstSelected = buttons[i];
+            return;
+        }
+    }
+
     private void PlaceStrip(float x)
     {
         _targetX = Math.Clamp(x, minScroll, maxScroll);
@@ -138,18 +157,10 @@ public sealed class LevelSelectionController : IMenuController
     /// <summary>Stores the environment where the race set-up reads it.</summary>
     public void Evoirenment_ID(int ID) => SettingsStore.SetInt("EnvID", ID);
 
-    /// <summary>
-    /// The step after a level is chosen. The garage, where the player picks the car for it, is not
-    /// built yet; until it is, the level starts at once with the car the player drove last (an owned
-    /// one). The garage takes this step over: it becomes the switch to the garage panel.
-    /// </summary>
+    /// <summary>The step after a level is chosen: on to the garage, where the player picks the car and starts the level.</summary>
     public void ToGarage()
     {
-        int car = DataCentre.SelectedVehicle;
-        if (car < 0 || car >= DataCentre.VehicleUnlocked.Length || !DataCentre.VehicleUnlocked[car]) car = 0;
-        DataCentre.SelectedVehicle = DataCentre.CurrentVehicleinSelection = car;
-        DataCentre.Save();
-        MenuManager.InstanceFor(nameof(ToGarage))?.LoadScene(SceneList.Track);
+        if (garage != null) SwitchNextMenu(garage);
     }
 
     /// <summary>A locked card's press: it shakes and its lock note stays up.</summary>

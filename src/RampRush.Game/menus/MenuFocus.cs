@@ -1,3 +1,4 @@
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Menus;
 
@@ -169,13 +170,16 @@ public sealed class MenuFocus : Component
 
     private bool IsReachable(Selectable? control) => control != null && !control.isDestroyed && Usable(control);
 
-    // A popup opened over the focused control takes the focus.
+    // A popup opened over the focused control takes the focus; a control of its own group drawn over
+    // it (the arrows at a scrolling list's ends) does not.
     private static bool Covered(Selectable control)
     {
         var centre = Centre(control);
         var canvas = Screen.canvasSize;
-        bool onScreen = centre.X >= 0f && centre.Y >= 0f && centre.X <= canvas.X && centre.Y <= canvas.Y;
-        return onScreen && UiInput.HitTest(centre) != control;
+        if (centre.X < 0f || centre.Y < 0f || centre.X > canvas.X || centre.Y > canvas.Y) return false;
+        var hit = UiInput.HitTest(centre);
+        if (hit == control) return false;
+        return hit == null || hit.GetComponentInParent<FocusGroup>() != control.GetComponentInParent<FocusGroup>();
     }
 
     private void Refocus()

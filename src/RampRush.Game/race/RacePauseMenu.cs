@@ -4,7 +4,7 @@ using RampRush.Game.Racekit;
 namespace RampRush.Game.Race;
 
 /// <summary>
-/// Pause in a circuit race: Escape, the gamepad's Start button or the pause button stop game time and
+/// Pause in a circuit race: Escape, either gamepad's Start button or the pause button stop game time and
 /// sound and show the pause window (resume, restart, leave) over the race; leaving asks first.
 /// Escape closes the question, then the window. Only the race page can be paused: not the get-ready
 /// page, nor the pages after the finish.
@@ -29,7 +29,7 @@ public sealed class RacePauseMenu : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetGamepadButtonDown(GamepadButton.Start)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetGamepadButtonDown(0, GamepadButton.Start) && !Input.GetGamepadButtonDown(1, GamepadButton.Start)) return;
         if (leaveQuestion != null && leaveQuestion.activeSelf) StayInRace();
         else if (isPaused) Resume();
         else Pause();

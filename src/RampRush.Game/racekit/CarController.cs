@@ -4,7 +4,7 @@ namespace RampRush.Game.Racekit;
 
 /// <summary>
 /// A racing car's seat: which player it belongs to, whether it may drive yet, and who drives it.
-/// A human driver uses that player's stored keys (player 1 also the gamepad, the on-screen controls
+/// A human driver uses that player's stored keys and gamepad (player 1 the first pad, player 2 the second; player 1 also the on-screen controls
 /// and, when no second person races, WASD); with the computer driver switched on it drives instead.
 /// </summary>
 public sealed class CarController : Component
@@ -77,7 +77,9 @@ public sealed class CarController : Component
         bool first = _playerNumber == 1;
         humanInput.keys = DrivingKeys.ForPlayer(_playerNumber);
         humanInput.extraKeys = first && !AnotherHumanRaces() ? DrivingKeys.Wasd : null;
-        humanInput.useGamepad = first;
+        // Each of the two players has a gamepad of their own: the first pad player 1's, the second player 2's.
+        humanInput.useGamepad = _playerNumber is 1 or 2;
+        humanInput.gamepad = Math.Max(0, _playerNumber - 1);
         humanInput.useTouchControls = first;
         humanInput.useSharedKeys = first;
         if (first) humanInput.nitroKey = KeyBindings.KeyOf(DrivingAction.Nitro);

@@ -2,8 +2,8 @@
 namespace RampRush.Game.Services;
 
 /// <summary>
-/// The menu's game-services buttons: sign in (showing the player's name once signed in), achievements and
-/// leaderboard, the last two pressable only while signed in. Texts change only when the sign-in does.
+/// The menu's game-services buttons: sign in (showing the player's name once signed in), and the menu's own
+/// achievements and leaderboard buttons, pressable only while signed in. Texts change only when the sign-in does.
 /// </summary>
 public sealed class ServicesButtons : Component
 {
@@ -17,10 +17,6 @@ public sealed class ServicesButtons : Component
     private bool _shownSignedIn = true;
 
     public void SignIn() => GPGManager.Instance?.GPGSignIn();
-
-    public void Achievements() => GPGManager.Instance?.ShowAchievement();
-
-    public void Leaderboard() => GPGManager.Instance?.ShowLeaderboard();
 
     protected override void OnEnable() => Show();
 

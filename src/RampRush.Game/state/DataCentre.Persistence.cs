@@ -46,6 +46,8 @@ public static partial class DataCentre
         if (value >= 0 && value < count) return value;
         int kept = Math.Clamp(value, 0, count - 1);
         Log.Warning($"The saved {key} {value} is outside 0 to {count - 1}; {kept} is used");
+        // The store holds the kept value from now on, so later loads agree and the next save writes it.
+        PrefsFile.SetInt(key, kept);
         return kept;
     }
 

@@ -38,8 +38,10 @@ internal static class PrefsFileFormat
 
     /// <summary>
     /// Reads the entries of a save file. Bad entries are skipped (or, for a duplicate key, overridden) with one
-    /// warning each. Every save holds all of <paramref name="requiredKeys"/>, so a file lacking one was cut short.
-    /// The file is damaged when any entry is bad, a required key is missing or the check does not match.
+    /// warning each. The file is damaged when any entry is bad or its check line does not match. A file without a
+    /// check line (an earlier build's, or one cut short before it) is also damaged when it lacks any of
+    /// <paramref name="requiredKeys"/>, which every save holds; a file whose check matches is whole as its build
+    /// wrote it, even if that build saved other keys.
     /// </summary>
     public static FileReading<Dictionary<string, object>> Read(byte[] content, string path, IReadOnlyCollection<string> requiredKeys)
     {
@@ -67,9 +69,12 @@ internal static class PrefsFileFormat
         Log.Info($"Read {entries.Count} entries from {path}");
         if (entries.Count == 0) return new FileReading<Dictionary<string, object>>(FileCheck.Unusable, null);
 
-        damaged |= !HasEveryKey(entries, requiredKeys, path);
         string second = Encoding.UTF8.GetString(secondBytes);
-        if (second.StartsWith(CheckPrefix, StringComparison.Ordinal) && second[CheckPrefix.Length..] != Digest(firstBytes))
+        if (!second.StartsWith(CheckPrefix, StringComparison.Ordinal))
+        {
+            damaged |= !HasEveryKey(entries, requiredKeys, path);
+        }
+        else if (second[CheckPrefix.Length..] != Digest(firstBytes))
         {
             Log.Warning($"{path} does not match its check line: a byte was changed since it was written");
             damaged = true;

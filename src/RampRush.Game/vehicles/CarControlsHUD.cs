@@ -10,7 +10,9 @@ public enum ControlKind { Arrows = 0, Wheel = 1, KeysOnly = 2 }
 /// the bottom left, or a steering wheel there that steers as far as the pointer drags it and
 /// springs back to the middle when let go; brake and accelerate at the bottom right; or nothing at
 /// all for a player on the keyboard or a gamepad. The player's car reads the controls on show;
-/// hiding them lets go of every control.
+/// hiding them lets go of every control. On the desktop they keep out of the road's corners: while
+/// the keyboard or a gamepad drives they fade out (still there to be pressed), and a press of the
+/// mouse on them brings them back.
 /// </summary>
 public sealed class CarControlsHUD : Component
 {
@@ -27,6 +29,19 @@ public sealed class CarControlsHUD : Component
 
     /// <summary>The controls last shown (null while none is on show).</summary>
     public static CarControlsHUD? current { get; private set; }
+
+    // The keys and pad inputs that mean someone drives without the mouse.
+    private static readonly KeyCode[] DrivingKeysSeen =
+        [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.Space];
+    private const float PadSeen = 0.3f;
+
+    private Image[] _images = [];
+    private Color32[] _colors = [], _edges = [];
+    private Text[] _labels = [];
+    private bool _faded;
+
+    /// <summary>The controls are drawn, not faded out by keyboard or gamepad driving.</summary>
+    public bool drawn => !_faded;
 
     public ControlKind kind { get; private set; }
 
@@ -64,7 +79,17 @@ public sealed class CarControlsHUD : Component
         hud.wheel!.gameObject.SetActive(wheel);
         brake.gameObject.SetActive(pedals);
         accelerate.gameObject.SetActive(pedals);
+        hud.KeepLooks();
         return hud;
+    }
+
+    // The colours the controls are drawn in, for fading them out and back.
+    private void KeepLooks()
+    {
+        _images = gameObject.GetComponentsInChildren<Image>(includeInactive: true);
+        _colors = _images.Select(i => i.color).ToArray();
+        _edges = _images.Select(i => i.outlineColor).ToArray();
+        _labels = gameObject.GetComponentsInChildren<Text>(includeInactive: true);
     }
 
     private void BuildWheel(Transform t)
@@ -89,16 +114,46 @@ public sealed class CarControlsHUD : Component
         right.AddPress(() => steerRightHeld = true).AddRelease(() => steerRightHeld = false);
         accelerate.AddPress(() => accelerateHeld = true).AddRelease(() => accelerateHeld = false);
         brake.AddPress(() => brakeHeld = true).AddRelease(() => brakeHeld = false);
+        foreach (var button in new[] { left, right, accelerate, brake }) button.AddPress(() => Fade(false));
     }
 
-    protected override void OnEnable() => current = this;
+    protected override void OnEnable()
+    {
+        current = this;
+        Fade(false);
+    }
 
     protected override void Update()
     {
+        if (!_faded && (DrivingKeyHeld() || PadDriving())) Fade(true);
         if (kind != ControlKind.Wheel || wheel == null) return;
+        if (_faded && wheel.isPressed) Fade(false);
         if (!wheel.isPressed && wheel.value != 0f) wheel.value = 0f;
         PlaceMark();
     }
+
+    private void Fade(bool faded)
+    {
+        if (_faded == faded && faded) return;
+        _faded = faded;
+        for (int i = 0; i < _images.Length; i++)
+        {
+            _images[i].color = faded ? _colors[i] with { a = 0 } : _colors[i];
+            _images[i].outlineColor = faded ? _edges[i] with { a = 0 } : _edges[i];
+        }
+        foreach (var label in _labels) label.enabled = !faded;
+    }
+
+    private static bool DrivingKeyHeld()
+    {
+        foreach (var key in DrivingKeysSeen)
+            if (Input.GetKey(key)) return true;
+        return false;
+    }
+
+    private static bool PadDriving() =>
+        Input.gamepadConnected && (MathF.Abs(Input.GetGamepadAxis(GamepadAxis.LeftX)) > PadSeen ||
+                                   Input.GetGamepadAxis(GamepadAxis.RightTrigger) > PadSeen || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > PadSeen);
 
     private void PlaceMark()
     {

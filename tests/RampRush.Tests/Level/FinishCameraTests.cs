@@ -37,6 +37,31 @@ public sealed class FinishCameraTests
         Assert.True(scene.FinishCamera.gameObject.activeSelf); // only the finish hides it by itself
     }
 
+    [Fact]
+    public void The_stunt_camera_keeps_the_players_car_in_frame_through_its_flight()
+    {
+        using var scene = new CarScene();
+        var zone = CarScene.Volume("Stunt", new Vector3(0f, 1f, 60f));
+        var view = new GameObject("Viewpoint", zone.transform);
+        // The viewpoint stands to the side and looks across the road, away from where the car comes from.
+        view.transform.SetPositionAndRotation(new Vector3(20f, 8f, 60f), Transform.LookRotation(new Vector3(-1f, 0f, 1f), Vector3.UnitY));
+        scene.Player.OnTriggerEnter(zone);
+        scene.Player.OnTriggerStay(zone);
+        var camera = scene.FinishCamera!;
+        float worst = 0f;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            // The car flies on down the road at 25 m/s of game time, slowed to 0.3.
+            var body = scene.Vehicle.body;
+            body.Teleport(new Vector3(0f, 4f, 20f + frame * 25f * 0.3f / 60f), Quaternion.Identity);
+            CarScene.Step(1);
+            if (frame < 20) continue;
+            var toCar = Vector3.Normalize(scene.Car.transform.position - camera.transform.position);
+            worst = MathF.Max(worst, MathF.Acos(Math.Clamp(Vector3.Dot(toCar, camera.transform.forward), -1f, 1f)) * 180f / MathF.PI);
+        }
+        Assert.True(worst < camera.fieldOfView * 0.4f, $"the car was {worst:0} degrees off the camera's axis");
+    }
+
     [Theory]
     [InlineData(350f, 10f, 0.5f, 360f)]
     [InlineData(10f, 350f, 0.5f, 0f)]

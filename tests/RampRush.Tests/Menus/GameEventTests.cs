@@ -164,11 +164,17 @@ public sealed class GameEventTests : IDisposable
         float timerBefore = refs.Hud.timer;
 
         Press(withKeys, "Pause");
+        // The pause stands in the frame it was asked for, with no loading screen over it, and stays through the frames after.
         Assert.False(refs.Content.activeSelf);
         Assert.Equal(2, LoadingScript.Loading_Index);
-        MenuRig.StepUntil(() => pause.gameObject.activeSelf);
+        Assert.True(pause.gameObject.activeSelf);
+        Assert.False(MenuManager.Instance!.LoadingScreen!.gameObject.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);
+        float pausedAt = refs.Hud.timer;
+        MenuRig.Step(16);
+        Assert.Equal(pausedAt, refs.Hud.timer);
+        Assert.True(pause.gameObject.activeSelf);
 
         Press(withKeys, "Resume");
         MenuRig.Step(16);
@@ -195,5 +201,42 @@ public sealed class GameEventTests : IDisposable
             UiInput.ScriptClick(button);
         }
         MenuRig.Step();
+    }
+
+    [Fact]
+    public void The_run_pauses_by_itself_when_the_window_loses_the_focus_and_the_panel_shows_the_totals()
+    {
+        DataCentre.Coins = 1234;
+        DataCentre.TotalStars = 17;
+        var refs = Level();
+        MenuRig.Step(4);
+
+        Application.isFocused = false;
+        MenuRig.Step();
+        Assert.True(refs.Panels.Pause.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(("1234", "17"), (refs.Panels.Pause.TotalCoinsText!.text, refs.Panels.Pause.TotalStarsText!.text));
+        DataCentre.Coins = 1300;
+        MenuRig.Step();
+        Assert.Equal("1300", refs.Panels.Pause.TotalCoinsText.text);
+
+        // Coming back does not resume on its own, and losing the focus again while paused changes nothing.
+        Application.isFocused = true;
+        MenuRig.Step(4);
+        Assert.True(refs.Panels.Pause.gameObject.activeSelf);
+        Application.isFocused = false;
+        MenuRig.Step();
+        Application.isFocused = true;
+        Assert.Same(refs.Panels.Pause, MenuManager.Instance!.TopStack);
+    }
+
+    [Fact]
+    public void After_a_four_second_delay_was_left_on_the_menu_manager_a_pause_still_opens_at_once()
+    {
+        var refs = Level();
+        MenuManager.Instance!.SwitchMenuDelay = 4f;
+        Press(false, "Pause");
+        Assert.True(refs.Panels.Pause.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
     }
 }

@@ -63,6 +63,33 @@ public sealed class RaceManagerSetupTests
     }
 
     [Fact]
+    public void In_a_two_player_race_each_gamepad_drives_its_own_car_and_the_keyboard_halves_stay()
+    {
+        using var rig = new RaceRig(RaceRig.Arcade(players: 2));
+        var one = RaceCars.VehicleOf(rig.Cars[0]!)!;
+        var two = RaceCars.VehicleOf(rig.Cars[1]!)!;
+        Input.SetGamepadConnected(0, true);
+        Input.SetGamepadConnected(1, true);
+        Input.SetGamepadAxis(0, GamepadAxis.LeftX, 1f);
+        Input.SetGamepadAxis(0, GamepadAxis.RightTrigger, 1f);
+        Input.SetGamepadAxis(1, GamepadAxis.LeftX, -1f);
+        Input.SetGamepadAxis(1, GamepadAxis.LeftTrigger, 0.5f);
+        RaceRig.Step(2);
+        Assert.Equal((1f, 1f), (one.steer, one.throttle));
+        Assert.Equal((-1f, -0.5f), (two.steer, two.throttle));
+
+        // Pads let go: player 2's keys (E is the gas) drive car 2 only, the arrows car 1 only.
+        Input.SetGamepadConnected(0, false);
+        Input.SetGamepadConnected(1, false);
+        Input.SetKey(KeyCode.E, true);
+        Input.SetKey(KeyCode.DownArrow, true);
+        RaceRig.Step(2);
+        Assert.Equal((-1f, 1f), (one.throttle, two.throttle));
+        Input.SetKey(KeyCode.E, false);
+        Input.SetKey(KeyCode.DownArrow, false);
+    }
+
+    [Fact]
     public void Without_start_2_the_player_is_numbered_with_the_next_slot_and_still_starts_first_while_that_opponent_stays_out()
     {
         using var rig = new RaceRig(RaceRig.Arcade(players: 1), missingStarts: 2);

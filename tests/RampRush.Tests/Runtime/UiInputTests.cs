@@ -47,6 +47,28 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click()
+    {
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var (_, events) = MakeButton(canvas.transform, "quick", Vector2.Zero);
+        Engine.Runtime.Step(1, 1 / 60.0);
+
+        // The host saw the button up at both samples, but a press and a release in between.
+        Input.SetMouse(new Vector2(640, 360) * Screen.uiScale, false);
+        Input.TapMouse();
+        Engine.Runtime.Step(1, 1 / 60.0);
+        Assert.Equal(["press", "release", "click"], events);
+
+        // Once only; and a quick click beside the button clicks nothing.
+        Engine.Runtime.Step(2, 1 / 60.0);
+        Input.SetMouse(new Vector2(10, 10), false);
+        Input.TapMouse();
+        Engine.Runtime.Step(1, 1 / 60.0);
+        Assert.Equal(3, events.Count);
+    }
+
+    [Fact]
     public void Unpressable_button_does_nothing_and_blocks_what_is_behind_it()
     {
         var canvas = new GameObject("canvas");
@@ -78,5 +100,24 @@ public sealed class UiInputTests
         Engine.Runtime.Step(1, 1 / 60.0);
         Assert.Equal(["press", "release"], events);
         Assert.False(button.isPressed);
+    }
+
+    [Fact]
+    public void A_scripted_click_on_a_name_two_buttons_share_goes_to_the_one_drawn_on_top()
+    {
+        // Made first, so a search in making order would find it first.
+        var page = new GameObject("page");
+        page.AddComponent<Canvas>();
+        var (_, under) = MakeButton(page.transform, "Home", Vector2.Zero);
+        var popup = new GameObject("popup");
+        popup.AddComponent<Canvas>().sortingOrder = 5;
+        var (_, onTop) = MakeButton(popup.transform, "Home", new Vector2(300, 0));
+        Engine.Runtime.Step(1, 1 / 60.0);
+
+        UiInput.ScriptClick("Home");
+        Engine.Runtime.Step(1, 1 / 60.0);
+
+        Assert.Contains("click", onTop);
+        Assert.Empty(under);
     }
 }

@@ -188,6 +188,17 @@ public sealed class DamagedSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_checked_file_from_a_build_that_saved_other_keys_is_good()
+    {
+        File.WriteAllBytes(SavePath, PrefsFileFormat.Write([KeyValuePair.Create<string, object>("A", 1), KeyValuePair.Create<string, object>("Later", 2)]));
+
+        Assert.Equal(1, PrefsFile.GetInt("A", -1));
+        Assert.Equal(-1, PrefsFile.GetInt("B", -1));
+        Assert.Empty(_folder.Warnings);
+        Assert.False(File.Exists(SavePath + ".bad"));
+    }
+
+    [Fact]
     public void A_new_install_logs_nothing()
     {
         Assert.Equal(5, PrefsFile.GetInt("A", 5));

@@ -122,6 +122,31 @@ public sealed class DataCentreTests : IDisposable
         Assert.Equal(55, DataCentre.Coins);
     }
 
+    [Theory]
+    [InlineData("CurrentLevel", 99, 29)]
+    [InlineData("CurrentLevel", int.MaxValue, 29)]
+    [InlineData("CurrentLevel", -5, 0)]
+    [InlineData("SelectedVehicle", 10, 9)]
+    [InlineData("CurrentVehicleinSelection", int.MinValue, 0)]
+    public void A_saved_level_or_car_index_out_of_range_is_brought_into_range_once(string key, int saved, int kept)
+    {
+        File.WriteAllText(SavePath, $"{key} : {saved} : System.Int32\n");
+
+        DataCentre.Load();
+        DataCentre.Load();
+
+        int loaded = key switch
+        {
+            "CurrentLevel" => DataCentre.CurrentLevel,
+            "SelectedVehicle" => DataCentre.SelectedVehicle,
+            _ => DataCentre.CurrentVehicleinSelection,
+        };
+        Assert.Equal(kept, loaded);
+        Assert.Single(_folder.Warnings, text => text.StartsWith($"The saved {key} {saved} is outside", StringComparison.Ordinal));
+        DataCentre.Save();
+        Assert.Contains($"{key} : {kept} : System.Int32", File.ReadAllLines(SavePath)[0].Split(" ; "));
+    }
+
     [Fact]
     public void A_later_load_sets_back_a_change_that_was_not_saved()
     {

@@ -54,7 +54,7 @@ internal static class EnvironmentPanelBuilder
         var count = UiFactory.Box(cityLock.Locked!.transform, "StarCount", UiFactory.Center, new Vector2(0f, 70f), new Vector2(220f, 54f), new Color32(0, 0, 0, 170), 0.5f).transform;
         UiFactory.Box(count, "Icon", UiFactory.Left, new Vector2(14f, 0f), new Vector2(34f, 34f), UiTheme.Gold).sprite = "star";
         panel.GetStar_for_Env02 = UiFactory.Label(count, "GetStar_for_Env02", "0", UiTheme.BodySize, UiFactory.Center, new Vector2(-14f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleRight);
-        UiFactory.Label(count, "OutOf", $"/ {EvirementSelection.StarsForSecondEnvironment}", UiTheme.BodySize, UiFactory.Center, new Vector2(70f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        UiFactory.Label(count, "OutOf", $"/ {EvirementSelection.StarsForSecondEnvironment}", UiTheme.BodySize, UiFactory.Center, new Vector2(78f, 0f), new Vector2(80f, 48f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         cityLock.Info = count.gameObject;
 
         var park = Card(t, nameof(EvirementSelection.Environment03), CardGap, EnvironmentLook.Park, "FREE ROAM PARK", "Drive anywhere, find the gifts", "DRIVE");
@@ -95,7 +95,7 @@ internal static class EnvironmentPanelBuilder
         locking.buttonID = environmentIndex;
         locking.shake = card.button.GetComponent<Shake>();
         locking.TaptoPlay = card.playLabel;
-        var shade = UiFactory.Box(card.card, "Locked", UiFactory.Center, Vector2.Zero, CardSize, new Color32(8, 10, 20, 232), 0.08f);
+        var shade = UiFactory.Box(card.card, "Locked", UiFactory.Center, Vector2.Zero, CardSize, new Color32(14, 16, 30), 0.08f);
         UiFactory.Box(shade.transform, "Icon", UiFactory.Center, new Vector2(0f, -92f), new Vector2(96f, 96f), UiTheme.TextLight).sprite = "lock";
         UiFactory.Label(shade.transform, "Title", title, 34f, UiFactory.Center, new Vector2(0f, -4f), new Vector2(340f, 48f), color: UiTheme.TextDim);
         if (note.Length > 0)

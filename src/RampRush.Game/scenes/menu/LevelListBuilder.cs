@@ -23,12 +23,13 @@ internal static class LevelListBuilder
     private static readonly Vector2 StarSize = new(46f, 46f);
     private static readonly Color32 CanyonCard = new(176, 86, 48);
     private static readonly Color32 CityCard = new(40, 52, 104);
-    private static readonly Color32 LockShade = new(10, 12, 24, 185);
+    private static readonly Color32 LockShade = new(16, 14, 26, 240);
 
     public static LevelSelectionController Build(Transform canvas)
     {
         var panel = MenuPages.Page<LevelSelectionController>(canvas, "LevelSelection", new Color32(24, 30, 66), new Color32(10, 10, 26));
         var t = panel.transform;
+        panel.focusGroup = panel.GetComponent<FocusGroup>();
         panel.environmentTitle = MenuPages.Heading(t, "LEVELS");
         var (back, greyed) = MenuPages.BackButtons(t, panel.Back);
         panel.backButtonEnabled = back;
@@ -104,7 +105,8 @@ internal static class LevelListBuilder
         var locked = UiFactory.Button(card, $"{nameof(LevelSelectionController.LockedLevel)}_{level}", "", UiFactory.Center, Vector2.Zero, CardSize, LockShade,
             () => panel.LockedLevel(level));
         locked.GetComponent<Image>()!.roundness = 0.12f;
-        UiFactory.Box(locked.transform, "Icon", UiFactory.Center, new Vector2(0f, -30f), new Vector2(84f, 84f), UiTheme.TextLight).sprite = "lock";
+        UiFactory.Label(locked.transform, "Caption", "LEVEL " + number, UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 22f), new Vector2(240f, 32f), color: UiTheme.TextDim);
+        UiFactory.Box(locked.transform, "Icon", UiFactory.Center, new Vector2(0f, -20f), new Vector2(84f, 84f), UiTheme.TextLight).sprite = "lock";
         UiFactory.Label(locked.transform, "Note", level == 0 ? "Locked" : $"Win level {level} to open", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0f, -40f), new Vector2(240f, 60f), color: UiTheme.Gold);
         locked.gameObject.SetActive(level > 0);
         return (button, locked.gameObject);

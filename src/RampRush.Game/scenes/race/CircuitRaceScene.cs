@@ -27,7 +27,7 @@ public static class CircuitRaceScene
         var refs = RacePagesBuilder.Build(canvas.transform, table);
         var (divider1, divider2) = SplitScreenDivider.Build(canvas.transform);
         var controlsSlot = UiFactory.BottomBand(canvas.transform, "DrivingControlsSlot", 260f);
-        var controls = CarControlsHUD.Build(controlsSlot.GetComponent<RectTransform>()!).gameObject;
+        var controls = CarControlsHUD.Build(controlsSlot.GetComponent<RectTransform>()!, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.AddComponent<BannerKeepOut>();
         bool twoPlayers = SettingsStore.GetInt(RaceKeys.HowManyPlayers) == 2;
         controls.SetActive(!twoPlayers);
