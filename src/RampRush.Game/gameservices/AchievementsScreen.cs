@@ -6,8 +6,9 @@ namespace RampRush.Game.GameServices;
 /// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked
 /// ones lit with a trophy and their unlock date, locked ones with how they are earned, and those this
 /// version of the game does not award yet marked as coming later. The back key or the close button leaves;
-/// the arrow keys or the D-pad turn the pages. Keys are read after every Update, so the screen underneath
-/// still sees this one open in the frame of the key.
+/// the page buttons, Page Up / Page Down or the gamepad's bumpers turn the pages (the arrows move the menu
+/// focus between the buttons). Keys are read after every Update, so the screen underneath still sees this
+/// one open in the frame of the key.
 /// </summary>
 public sealed class AchievementsScreen : Component
 {
@@ -55,8 +56,8 @@ public sealed class AchievementsScreen : Component
     {
         if (!IsOpen) return;
         if (BackKey.Down()) Close();
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.PageDown) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) NextPage();
-        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.PageUp) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) PreviousPage();
+        else if (Input.GetKeyDown(KeyCode.PageDown) || Input.GetGamepadButtonDown(GamepadButton.RightBumper)) NextPage();
+        else if (Input.GetKeyDown(KeyCode.PageUp) || Input.GetGamepadButtonDown(GamepadButton.LeftBumper)) PreviousPage();
     }
 
     private void Turn(int by)

@@ -1,5 +1,4 @@
 using RampRush.Game.GameServices;
-using RampRush.Game.Menus;
 using RampRush.Game.Services;
 using RampRush.Game.Ui;
 
@@ -7,9 +6,9 @@ namespace RampRush.Game.Scenes;
 
 /// <summary>
 /// The game-services object "GPGManager": the manager with its configuration, the local client, and on a canvas
-/// above the menus the achievements and leaderboard screens, the unlock pop-up and the two-button dialog (the
-/// dialog and the leaderboard reachable by keyboard and gamepad, the achievements paged by the arrows). Every
-/// scene builds it; once one is alive for the process the later scenes leave it out.
+/// above the menus the achievements and leaderboard screens, the unlock pop-up and the two-button dialog (all
+/// three reachable by keyboard and gamepad). Every scene builds it; once one is alive for the process the
+/// later scenes leave it out.
 /// </summary>
 public static class GameServicesBuilder
 {
@@ -123,7 +122,7 @@ public static class GameServicesBuilder
         screen.playerRowColor = UiTheme.Primary;
         screen.playerTextColor = UiTheme.TextLight;
         var close = UiFactory.Button(window.transform, "CloseLeaderboard", "CLOSE", UiFactory.Bottom, new Vector2(0f, -14f), new Vector2(220f, 48f), UiTheme.Danger, screen.Close, fontSize: UiTheme.SmallSize);
-        backdrop.AddComponent<FocusGroup>().firstSelected = close;
+        backdrop.GetComponent<FocusGroup>()!.firstSelected = close;
         backdrop.SetActive(false);
         return screen;
     }
@@ -158,7 +157,7 @@ public static class GameServicesBuilder
         var yes = UiFactory.Button(window.transform, "DialogYes", "Yes", UiFactory.Bottom, new Vector2(-140f, -28f), size, UiTheme.Primary, dialog.Yes);
         var no = UiFactory.Button(window.transform, "DialogNo", "No", UiFactory.Bottom, new Vector2(140f, -28f), size, UiTheme.Muted, dialog.No);
         dialog.yesLabel = yes.GetComponentInChildren<Text>();
-        shade.AddComponent<FocusGroup>().firstSelected = yes;
+        shade.GetComponent<FocusGroup>()!.firstSelected = yes;
         dialog.noLabel = no.GetComponentInChildren<Text>();
         shade.SetActive(false);
         return dialog;
