@@ -30,6 +30,7 @@ public sealed class FrameLoop
         using var ui = new UiRenderer();
         var input = new InputSampler();
         long last = 0;
+        bool shown = false;
         while (!_window.CloseRequested && !GameHost.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
@@ -49,9 +50,14 @@ public sealed class FrameLoop
             ui.Draw();
             Screenshot.WriteIfPending();
             Raylib.EndDrawing();
+            if (!shown)
+            {
+                shown = true;
+                GameHost.FirstFrameShown();
+            }
 
             // Without vertical sync (benchmark runs) this is the whole frame: update, drawing and the buffer swap.
-            GameHost.AfterFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            GameHost.AfterFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds, scene.Counter.Calls, scene.Counter.Triangles);
         }
         return GameHost.ExitCode;
     }

@@ -11,9 +11,11 @@ public sealed unsafe class LitMaterial : IDisposable
     private Material _material;
     private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _mode, _fogUse;
     private SurfaceMode? _currentMode;
+    private readonly DrawCounter _counter;
 
-    public LitMaterial()
+    public LitMaterial(DrawCounter counter)
     {
+        _counter = counter;
         var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile; see the raylib log above.");
         _material = Raylib.LoadMaterialDefault();
@@ -48,6 +50,7 @@ public sealed unsafe class LitMaterial : IDisposable
     {
         if (mode != _currentMode) SetMode(mode);
         _material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint.ToRaylib();
+        _counter.Add(mesh.TriangleCount);
         Raylib.DrawMesh(mesh, _material, RaylibMatrix.From(localToWorld));
     }
 

@@ -19,9 +19,11 @@ public sealed unsafe class ParticleRenderer : IDisposable
     private readonly Shader _shader;
     private readonly int _lightColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _additive;
     private int _cards;
+    private readonly DrawCounter _counter;
 
-    public ParticleRenderer()
+    public ParticleRenderer(DrawCounter counter)
     {
+        _counter = counter;
         _atlas = UploadAtlas();
         _shader = Raylib.LoadShaderFromMemory(Shaders.ParticleVertex, Shaders.ParticleFragment);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The particle shader did not compile; see the raylib log above.");
@@ -85,7 +87,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
                 Card(quad, color, u0, v0, u1, v1);
             }
         }
-        Rlgl.End();
+        End();
         Rlgl.SetTexture(0);
     }
 
@@ -101,7 +103,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
             if (!view.CanSee(halo.Center, half)) continue;
             Card(new ParticleQuad(halo.Center, view.Right * half, view.Up * half), halo.Color, u0, v0, u1, v1);
         }
-        Rlgl.End();
+        End();
         Rlgl.SetTexture(0);
     }
 
@@ -109,7 +111,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
     {
         if (_cards == CardsPerFlush)
         {
-            Rlgl.End();
+            End();
             Rlgl.DrawRenderBatchActive();
             Begin();
         }
@@ -126,6 +128,12 @@ public sealed unsafe class ParticleRenderer : IDisposable
         _cards = 0;
         Rlgl.SetTexture(_atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private void End()
+    {
+        Rlgl.End();
+        if (_cards > 0) _counter.Add(_cards * 2);
     }
 
     private static void Corner(Vector3 v, float u, float t)

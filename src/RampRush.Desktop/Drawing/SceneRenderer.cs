@@ -17,10 +17,10 @@ public sealed class SceneRenderer : IDisposable
     private const int TrianglesPerFlush = 8000;
 
     private readonly MeshCache _meshes = new();
-    private readonly LitMaterial _material = new();
+    private readonly LitMaterial _material;
     private readonly SkyRenderer _sky;
     private readonly ShadowRenderer _shadows;
-    private readonly ParticleRenderer _particles = new();
+    private readonly ParticleRenderer _particles;
     private readonly GlowHalos _glows = new();
     private readonly SceneDrawables _drawables = new();
     private readonly OpaqueDrawList _opaque = new();
@@ -29,12 +29,18 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _sky = new SkyRenderer(_meshes);
+        _material = new LitMaterial(Counter);
+        _particles = new ParticleRenderer(Counter);
+        _sky = new SkyRenderer(_meshes, Counter);
         _shadows = new ShadowRenderer(_meshes, _material);
     }
 
+    /// <summary>What the last frame drew; reset at the start of each frame.</summary>
+    public DrawCounter Counter { get; } = new();
+
     public void Draw(int windowWidth, int windowHeight)
     {
+        Counter.Reset();
         Raylib.ClearBackground(RenderSettings.background.ToRaylib());
         SortCamerasByDepth();
         if (_cameras.Count > 0)

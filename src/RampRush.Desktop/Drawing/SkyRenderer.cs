@@ -13,10 +13,12 @@ public sealed unsafe class SkyRenderer : IDisposable
     private readonly MeshCache _meshes;
     private Material _material;
     private readonly int _skyTop, _skyHorizon;
+    private readonly DrawCounter _counter;
 
-    public SkyRenderer(MeshCache meshes)
+    public SkyRenderer(MeshCache meshes, DrawCounter counter)
     {
         _meshes = meshes;
+        _counter = counter;
         var builder = new MeshBuilder();
         builder.AddBox(Vector3.Zero, new Vector3(2f, 2f, 2f), Color32.White);
         _cube = builder.Build("sky");
@@ -37,6 +39,7 @@ public sealed unsafe class SkyRenderer : IDisposable
         var model = Matrix4x4.CreateScale(view.Far * 0.5f) * Matrix4x4.CreateTranslation(view.Eye);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        _counter.Add(cube.TriangleCount);
         Raylib.DrawMesh(cube, _material, RaylibMatrix.From(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

@@ -5,8 +5,9 @@ namespace RampRush.Game.Boot;
 
 /// <summary>
 /// Measures a run of the game: frame times (median, 99th percentile), physics and logic time per
-/// frame, managed bytes allocated per frame once running, and collection counts; printed as one
-/// JSON line when the run ends. The first second is warm-up and not counted.
+/// frame, draw calls and triangles per drawn frame, managed bytes allocated per frame once running,
+/// collection counts and, in a window, how long after launch the first frame was shown; printed as
+/// one JSON line when the run ends. The first second is warm-up and not counted.
 /// </summary>
 public sealed class Benchmark
 {
@@ -16,6 +17,8 @@ public sealed class Benchmark
     private readonly bool _headless;
     private readonly List<double> _frames = new(100_000);
     private double _physics, _logic;
+    private long _drawCalls, _triangles;
+    private double? _firstFrameMs;
     private long _allocatedAtStart;
     private int _gen0, _gen1, _gen2;
     private bool _measuring;
@@ -31,7 +34,11 @@ public sealed class Benchmark
 
     public bool Done { get; private set; }
 
-    public void Sample(double frameMilliseconds)
+    /// <summary>The first frame has been shown: time since the process was launched.</summary>
+    public void FirstFrameShown() =>
+        _firstFrameMs ??= (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    public void Sample(double frameMilliseconds, int drawCalls, int triangles)
     {
         if (!_measuring)
         {
@@ -45,6 +52,8 @@ public sealed class Benchmark
             return;
         }
         _frames.Add(frameMilliseconds);
+        _drawCalls += drawCalls;
+        _triangles += triangles;
         _physics += Runtime.lastPhysicsMilliseconds;
         _logic += Runtime.lastLogicMilliseconds;
         bool finished = playercontroller.isFinish;
@@ -71,6 +80,9 @@ public sealed class Benchmark
             p99FrameMs = Math.Round(Percentile(0.99), 3),
             physicsMsPerFrame = sorted.Length == 0 ? 0 : Math.Round(_physics / sorted.Length, 3),
             logicMsPerFrame = sorted.Length == 0 ? 0 : Math.Round(_logic / sorted.Length, 3),
+            drawCallsPerFrame = sorted.Length == 0 ? 0 : Math.Round(_drawCalls / (double)sorted.Length, 1),
+            trianglesPerFrame = sorted.Length == 0 ? 0 : _triangles / sorted.Length,
+            firstFrameMs = _firstFrameMs is { } first ? Math.Round(first) : (double?)null,
             bytesPerFrame = sorted.Length == 0 ? 0 : allocated / sorted.Length,
             gen0 = GC.CollectionCount(0) - _gen0,
             gen1 = GC.CollectionCount(1) - _gen1,

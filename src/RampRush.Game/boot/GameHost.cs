@@ -55,8 +55,12 @@ public static class GameHost
     /// <summary>Before each frame: the script sets input and queues widget commands.</summary>
     public static void BeforeFrame(double realSeconds) => _script?.BeforeFrame(realSeconds);
 
-    /// <summary>After each frame (and its drawing, in a window): the benchmark's sample.</summary>
-    public static void AfterFrame(double frameMilliseconds) => _bench?.Sample(frameMilliseconds);
+    /// <summary>After each frame (and its drawing, in a window): the benchmark's sample, with what the frame drew.</summary>
+    public static void AfterFrame(double frameMilliseconds, int drawCalls = 0, int triangles = 0) =>
+        _bench?.Sample(frameMilliseconds, drawCalls, triangles);
+
+    /// <summary>In a window, once the first frame has been shown.</summary>
+    public static void FirstFrameShown() => _bench?.FirstFrameShown();
 
     /// <summary>Called by the host once the requested screenshot is written, or with why it could not be.</summary>
     public static void ScreenshotTaken(string? failure) => _script?.ScreenshotTaken(failure);

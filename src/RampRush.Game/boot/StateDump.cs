@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using RampRush.Game.Menus;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Boot;
 

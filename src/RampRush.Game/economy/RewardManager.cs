@@ -13,6 +13,22 @@ public sealed class RewardManager : Singleton<RewardManager>
     /// <summary>1 while the garage's coin gift is pending.</summary>
     public int RewardType_Gift;
 
+    // A free upgrade pending for the car with index 0 to 9 on show in the garage (field number = car
+    // index + 1): 1 speed, 2 acceleration, 3 handling, 4 nitro.
+    public int RewardTypeVehicle_01;
+    public int RewardTypeVehicle_02;
+    public int RewardTypeVehicle_03;
+    public int RewardTypeVehicle_04;
+    public int RewardTypeVehicle_05;
+    public int RewardTypeVehicle_06;
+    public int RewardTypeVehicle_07;
+    public int RewardTypeVehicle_08;
+    public int RewardTypeVehicle_09;
+    public int RewardTypeVehicle_10;
+
+    /// <summary>Upgrade guard: 1 ready, 2 an upgrade was just paid.</summary>
+    public int abRewardTypeVehicle = 1;
+
     /// <summary>Pays everything pending; called once for each rewarded video watched to the end.</summary>
     public void ManageAllRewards() { }
 }

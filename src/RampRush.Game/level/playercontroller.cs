@@ -189,10 +189,12 @@ public sealed class playercontroller : Component
         if (!inFreeRoam && gameMaster != null)
         {
             if (!gameMaster.isRunLive) return;
+            WaterSplash.At(transform.position);
             _vehicle?.KillEngine();
             gameMaster.Mishap(RunMishap.FellOff);
             return;
         }
+        WaterSplash.At(transform.position);
         hudmenuController?.OnLevelFailed();
         _vehicle?.KillEngine();
     }

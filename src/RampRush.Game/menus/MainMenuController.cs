@@ -1,5 +1,5 @@
-using RampRush.Game.Audio;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.Services;
 using RampRush.Game.State;
 
@@ -23,7 +23,6 @@ public sealed class MainMenuController : IMenuController
     /// <summary>The free-coin offers; the button that opens them is hidden while there are none.</summary>
     public GameObject? freeCoinsPanel;
     public GameObject? Tutorial_Start;
-    public GameObject? Tutorial_Play;
 
     /// <summary>The quick way back into play: the furthest open level, named "LoadLevel_N" after the level it plays.</summary>
     public Button? continueButton;
@@ -67,7 +66,7 @@ public sealed class MainMenuController : IMenuController
     protected override void Update()
     {
         _totals.Refresh();
-        if (!BackPressed()) return;
+        if (!BackPressed() || GPGManager.Instance is { IsShowingScreen: true }) return;
         if (ExitPopUp is { activeSelf: true }) NoButton();
         else if (settingPanel is { activeSelf: true } && settingPanel.GetComponent<SettingsMenuController>() is { } settings) settings.CloseSettings();
         else if (freeCoinsPanel is { activeSelf: true }) freeCoinsPanel.SetActive(false);
@@ -156,17 +155,7 @@ public sealed class MainMenuController : IMenuController
         ExitPopUp?.SetActive(false);
     }
 
-    public void Environment01() => ChooseEnvironment(1);
-
-    public void Environment02() => ChooseEnvironment(2);
-
-    public void Environment03()
-    {
-        MenuSound.Click();
-        DataCentre.EnvID = 3;
-        DataCentre.backButtonDisable = false;
-    }
-
+    /// <summary>Environment <paramref name="id"/> (1 or 2) for the levels that follow, with an advert when adverts are due.</summary>
     private static void ChooseEnvironment(int id)
     {
         MenuSound.Click();
@@ -212,8 +201,4 @@ public sealed class MainMenuController : IMenuController
         MenuSound.Click();
         GPGManager.Instance?.ShowAchievement();
     }
-
-    public void Play_TutorialState() => Tutorial_Play?.SetActive(true);
-
-    public void Btn_ClickSound() => MenuSound.Click();
 }

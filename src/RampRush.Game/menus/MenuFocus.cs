@@ -1,3 +1,4 @@
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Menus;
 

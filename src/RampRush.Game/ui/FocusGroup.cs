@@ -1,5 +1,5 @@
 
-namespace RampRush.Game.Menus;
+namespace RampRush.Game.Ui;
 
 /// <summary>
 /// Marks a panel or popup whose buttons and sliders the keyboard and gamepad can reach. A control
