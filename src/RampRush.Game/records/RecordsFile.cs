@@ -33,10 +33,11 @@ public static class RecordsFile
 
     public static bool Write(AtomicFile file, IEnumerable<LevelRecord> records) => file.Write(ToJson(records));
 
+    /// <summary>The file's bytes: compact JSON, since a ghost is a few thousand numbers.</summary>
     public static byte[] ToJson(IEnumerable<LevelRecord> records)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions()))
         {
             writer.WriteStartObject();
             writer.WriteStartArray(LevelsName);
