@@ -103,10 +103,17 @@ public sealed class MainMenuController : IMenuController
         if (continueLabel != null) continueLabel.text = $"CONTINUE  {environment}-{level:00}";
     }
 
-    /// <summary>The continue button: the environment of <see cref="ContinueTarget"/>, then its level.</summary>
+    /// <summary>
+    /// The continue button: the environment of <see cref="ContinueTarget"/>, then its level, with the
+    /// car last driven off from the garage (a car browsed there but not bought never races).
+    /// </summary>
     public void Continue()
     {
         var (environment, level) = ContinueTarget();
+        int car = DataCentre.SelectedVehicle;
+        if (car < 0 || car >= DataCentre.VehicleUnlocked.Length || !DataCentre.VehicleUnlocked[car]) car = 0;
+        DataCentre.CurrentVehicleinSelection = car;
+        DataCentre.Save();
         ChooseEnvironment(environment);
         LoadLevel(level);
     }

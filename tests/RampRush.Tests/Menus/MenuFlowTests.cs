@@ -310,4 +310,19 @@ public sealed class MenuFlowTests : IDisposable
 
         Assert.False(dialog.IsOpen);
     }
+
+    [Fact]
+    public void Continue_plays_the_furthest_open_level_with_the_car_last_driven_not_one_only_browsed()
+    {
+        DataCentre.LevelsMode_01[1] = DataCentre.LevelsMode_01[2] = 1;
+        DataCentre.VehicleUnlocked[3] = true;
+        DataCentre.SelectedVehicle = 3;
+        DataCentre.CurrentVehicleinSelection = 6; // looked at in the garage, not bought
+        GameScenes.Boot(SceneList.MainMenu);
+
+        Click("LoadLevel_3");
+
+        StepUntilScene(SceneList.Track);
+        Assert.Equal((1, 2, 3), (DataCentre.EnvID, DataCentre.CurrentLevel, DataCentre.CurrentVehicleinSelection));
+    }
 }
