@@ -53,6 +53,7 @@ public sealed partial class VehicalSelectionController : IMenuController
     private static readonly System.Globalization.CultureInfo Invariant = System.Globalization.CultureInfo.InvariantCulture;
 
     private readonly TotalsDisplay _totals = new();
+    private int _openedOn;
 
     private static int CarOnShow => DataCentre.CurrentVehicleinSelection;
 
@@ -63,7 +64,7 @@ public sealed partial class VehicalSelectionController : IMenuController
         DataCentre.Load();
         // Only cars 0 to 8 are on show; a record naming another opens on car 0.
         int opening = DataCentre.SelectedVehicle is >= 0 and < BrowsableCars ? DataCentre.SelectedVehicle : 0;
-        DataCentre.CurrentVehicleinSelection = opening;
+        DataCentre.CurrentVehicleinSelection = _openedOn = opening;
         Log.Info("Current Vehicval Selection= " + opening.ToString(Invariant));
         if (DataCentre.TutorialState == 3) Tutorial_SpeedUpgrade?.SetActive(true);
         HideAll(BuyVehicleButtons);
@@ -102,8 +103,11 @@ public sealed partial class VehicalSelectionController : IMenuController
         stand?.SetActive(false);
         menuBackdrop?.SetActive(true);
         // Leaving on a car the player does not own: whatever starts a run next (free roam, the
-        // continue button) drives the car last chosen instead, or the first car.
-        if (!Owned(CarOnShow)) DataCentre.CurrentVehicleinSelection = Owned(DataCentre.SelectedVehicle) ? DataCentre.SelectedVehicle : 0;
+        // continue button, the next launch) drives an owned car instead: the one last chosen, else
+        // the one the garage opened on, else the first.
+        if (Owned(CarOnShow)) return;
+        DataCentre.CurrentVehicleinSelection = Owned(DataCentre.SelectedVehicle) ? DataCentre.SelectedVehicle : Owned(_openedOn) ? _openedOn : 0;
+        DataCentre.Save();
     }
 
     public void NextVehicle()

@@ -54,6 +54,12 @@ public sealed class MenuFocus : Component
     protected override void Update()
     {
         if (current != this || suspended) return;
+        if (FocusGroup.activeCount <= 0)
+        {
+            // Driving: no menu on show, and the arrows and Enter are the car's.
+            showing = false;
+            return;
+        }
         if (Input.mousePosition != _lastMouse)
         {
             _lastMouse = Input.mousePosition;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
@@ -40,6 +39,8 @@ public sealed class LevelCompleteController : RunResultPanel
     public GameObject? NewBestBadge;
     public Text? PlaceText;
     public Text? StuntScoreText;
+    /// <summary>How many restarts the player took on the level before this run.</summary>
+    public Text? RestartsText;
     /// <summary>What this run opened: "LEVEL 2 UNLOCKED!", or the night city once the stars reach its lock.</summary>
     public Text? UnlockedText;
 
@@ -224,7 +225,8 @@ public sealed class LevelCompleteController : RunResultPanel
         if (BestTimeText != null) BestTimeText.text = run.BestText;
         NewBestBadge?.SetActive(run.isNewBest);
         if (PlaceText != null) PlaceText.text = run.PlaceText;
-        if (StuntScoreText != null) StuntScoreText.text = run.stuntScore.ToString(CultureInfo.InvariantCulture);
+        if (StuntScoreText != null) StuntScoreText.text = run.StuntText;
+        if (RestartsText != null) RestartsText.text = run.RestartsText;
         if (LevelNameText != null) LevelNameText.text = run.levelName;
         if (UnlockedText != null) UnlockedText.text = _opened;
     }

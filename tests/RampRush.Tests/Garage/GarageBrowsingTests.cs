@@ -144,7 +144,7 @@ public sealed class GarageBrowsingTests
     }
 
     [Fact]
-    public void Leaving_on_a_locked_car_puts_the_cursor_back_on_the_car_last_chosen()
+    public void Leaving_on_a_locked_car_puts_the_cursor_back_on_the_owned_car_the_garage_opened_on()
     {
         using var rig = new GarageRig(() =>
         {
@@ -154,11 +154,16 @@ public sealed class GarageBrowsingTests
         GarageRig.Open(fromGarageButton: true);
         Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
         GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        GarageRig.Click("BuyVehical_4"); // too few coins: saves car 4, locked, as the car chosen
 
+        GarageRig.Click(nameof(VehicalSelectionController.OkayDontHaveEnoughCoins));
         GarageRig.Click(nameof(VehicalSelectionController.Back_BtnFromGrage));
 
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
         Assert.False(DataCentre.garage_btn);
+        Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
+        rig.Data.Restart();
+        DataCentre.Load();
         Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
     }
 }

@@ -31,7 +31,8 @@ internal static class CompletePanelsBuilder
         panel.StuntScoreText = Stat(window, "StuntRow", "STUNTS", left, rows + 3 * step);
         panel.levelCoinsText = Stat(window, "CoinsRow", "COINS +", right, rows, valueColour: UiTheme.Gold);
         panel.levelScoretext = Stat(window, "ScoreRow", "SCORE +", right, rows + step);
-        panel.UnlockedText = UiFactory.Label(window, "Unlocked", "", UiTheme.BodySize, UiFactory.Top, new Vector2(right, rows + 2.5f * step), new Vector2(380f, 50f), color: UiTheme.Gold);
+        panel.RestartsText = Stat(window, "RestartsRow", "RESTARTS", right, rows + 2 * step);
+        panel.UnlockedText = UiFactory.Label(window, "Unlocked", "", UiTheme.BodySize, UiFactory.Top, new Vector2(right, rows + 3 * step), new Vector2(380f, 42f), color: UiTheme.Gold);
 
         (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 482f);
 
@@ -54,6 +55,7 @@ internal static class CompletePanelsBuilder
         panel.LevelTimeText = Line(window, "Result", "", 130f, UiTheme.TitleSize * 1.2f, UiTheme.TextLight);
         panel.NewBestBadge = Badge(window, "NewBest", "NEW BEST TIME!", 242f, 300f);
         panel.BestTimeText = Stat(window, "BestRow", "BEST", 0f, 300f, 440f);
+        panel.RestartsText = Stat(window, "RestartsRow", "RESTARTS", 0f, 350f, 440f);
         Buttons(window,
             ("Home", "HOME", UiTheme.Muted, panel.Home),
             ("Restart", "RESTART", UiTheme.Secondary, panel.Restart),

@@ -43,6 +43,7 @@ public static class FreeRoamScene
         var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
+        ChasingBestBuilder.AddToFreeRoam(run.gameObject);
 
         // Over the driving controls, so its close button is the one a click reaches.
         GiftPopupBuilder.Build(hud.Canvas.transform);

@@ -47,7 +47,7 @@ internal static class MainMenuPanelBuilder
         menu.Env01Lock = locked.gameObject;
 
         UiFactory.Button(t, nameof(MainMenuController.Garage_btnClik), "GARAGE", UiFactory.Center, new Vector2(-114f, 142f), PairSize, UiTheme.Primary,
-            () => { menu.Garage_btnClik(); menu.SwitchNextMenu(garage()); }, icon: "car");
+            () => { menu.Garage_btnClik(); menu.SwitchNextMenu(garage()); });
         UiFactory.Button(t, nameof(MainMenuController.RaceButton), "RACE", UiFactory.Center, new Vector2(114f, 142f), PairSize, UiTheme.Success, menu.RaceButton);
 
         var row = new List<(string, string, Color32, Action)>
