@@ -12,7 +12,7 @@ namespace RampRush.Game.Results;
 /// (the button or the back key) leads to the level-failed panel. The reward manager calls back
 /// through <see cref="instance"/> once a video has been watched to the end.
 /// </summary>
-public sealed class RevivePanelScript : IMenuController
+public sealed class RevivePanelScript : IMenuController, IRevivePanel
 {
     public const float FailSwitchDelay = 0.3f;
     public const int CrashReviveReward = 5;
@@ -47,6 +47,7 @@ public sealed class RevivePanelScript : IMenuController
     {
         Time.timeScale = 0f;
         if (instance == null || instance.isDestroyed) instance = this;
+        RewardManager.RevivePanel = instance;
         revivePanel?.SetActive(true);
         NotReadyNote?.SetActive(false);
         _controls.Hide();
