@@ -29,8 +29,10 @@ public static class ClaimTime
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return false;
         long utc = value & TicksMask;
         if (utc > TicksWrap - TimeSpan.TicksPerDay) utc -= TicksWrap;
-        if (utc < DateTime.MinValue.Ticks || utc > DateTime.MaxValue.Ticks) return false;
-        long ticks = utc + zone.GetUtcOffset(new DateTime(utc, DateTimeKind.Utc)).Ticks;
+        if (utc > DateTime.MaxValue.Ticks) return false;
+        // A moment just after the start of the calendar can be before it in UTC.
+        var utcMoment = new DateTime(Math.Max(utc, 0L), DateTimeKind.Utc);
+        long ticks = utc + zone.GetUtcOffset(utcMoment).Ticks;
         if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) return false;
         local = new DateTime(ticks, DateTimeKind.Local);
         return true;
