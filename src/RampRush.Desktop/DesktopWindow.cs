@@ -30,14 +30,16 @@ public sealed class DesktopWindow : IDisposable
         // hidden without it and, on a graphics card, is opened again with it before anyone sees it.
         Open(flags | ConfigFlags.HiddenWindow);
         string? renderer = OpenGl.RendererName();
-        bool multisampled = !OpenGl.IsSoftware(renderer);
+        SoftwareRenderer = OpenGl.IsSoftware(renderer);
+        bool multisampled = !SoftwareRenderer;
         if (multisampled)
         {
             Raylib.CloseWindow();
             Open(flags | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Log.Info($"Drawing with {renderer ?? "an unknown renderer"}, {(multisampled ? "4x multisampling" : "no multisampling")}");
+        Log.Info($"Drawing with {renderer ?? "an unknown renderer"}, " +
+            (multisampled ? "4x multisampling" : "no multisampling, the 3D view at most 1920x1080 pixels unless the graphics settings say otherwise"));
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         _fullScreen = Screen.fullScreen;
@@ -52,6 +54,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow((int)Screen.ReferenceWidth, (int)Screen.ReferenceHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open the game window (is a display available?).");
     }
+
+    /// <summary>Whether the window is drawn on the processor (no graphics card): no multisampling, and a capped 3D resolution by default.</summary>
+    public bool SoftwareRenderer { get; }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -26,7 +26,7 @@ public sealed class FrameLoop
     public int Run()
     {
         using var audio = new AudioMirror();
-        using var scene = new SceneRenderer();
+        using var scene = new SceneRenderer(_window.SoftwareRenderer);
         using var ui = new UiRenderer();
         var input = new InputSampler();
         long last = 0;

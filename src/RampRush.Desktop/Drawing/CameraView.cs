@@ -40,11 +40,15 @@ public readonly struct CameraView
     public Matrix4x4 ViewForRaylib => RaylibMatrix.From(View);
     public Matrix4x4 ProjectionForRaylib => RaylibMatrix.From(Projection);
 
-    /// <summary>The view of <paramref name="camera"/> drawn into a window of the given size.</summary>
-    public static CameraView Of(Camera camera, int windowWidth, int windowHeight)
+    /// <summary>
+    /// The view of <paramref name="camera"/> drawn into a window of the given size, no further than
+    /// <paramref name="drawDistance"/> when that is set (above 0) and nearer than the camera's far plane.
+    /// </summary>
+    public static CameraView Of(Camera camera, int windowWidth, int windowHeight, float drawDistance = 0f)
     {
         var t = camera.transform;
-        return Create(t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane, camera.rect, windowWidth, windowHeight);
+        float far = drawDistance > 0f ? MathF.Min(camera.farClipPlane, drawDistance) : camera.farClipPlane;
+        return Create(t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, far, camera.rect, windowWidth, windowHeight);
     }
 
     public static CameraView Create(Vector3 eye, Quaternion rotation, float fieldOfViewDegrees, float near, float far, Rect normalizedRect,

@@ -26,9 +26,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly OpaqueDrawList _opaque = new();
     private readonly List<Camera> _cameras = new(8);
     private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new(128);
+    private readonly ScaledTarget _scaled = new();
+    private readonly bool _softwareRenderer;
 
-    public SceneRenderer()
+    /// <param name="softwareRenderer">Whether the window draws on the processor, which chooses the automatic render scale.</param>
+    public SceneRenderer(bool softwareRenderer)
     {
+        _softwareRenderer = softwareRenderer;
         _material = new LitMaterial(Counter);
         _particles = new ParticleRenderer(Counter);
         _sky = new SkyRenderer(_meshes, Counter);
@@ -47,15 +51,33 @@ public sealed class SceneRenderer : IDisposable
         {
             _drawables.Collect();
             _glows.Collect(_drawables.Opaque);
-            for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], windowWidth, windowHeight);
-            Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+            float scale = RenderScale.For(_softwareRenderer, windowWidth, windowHeight, GraphicsQuality.renderScale);
+            if (scale >= 1f) DrawCameras(windowWidth, windowHeight);
+            else DrawCamerasScaled(windowWidth, windowHeight, scale);
         }
         _meshes.EndFrame();
     }
 
+    private void DrawCameras(int width, int height)
+    {
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>The cameras into a smaller picture, then stretched over the window (the UI is drawn after, at full size).</summary>
+    private void DrawCamerasScaled(int windowWidth, int windowHeight, float scale)
+    {
+        int width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
+        int height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        _scaled.Begin(width, height);
+        Raylib.ClearBackground(RenderSettings.background.ToRaylib());
+        DrawCameras(width, height);
+        _scaled.EndAndStretch(windowWidth, windowHeight);
+    }
+
     private void DrawCamera(Camera camera, int windowWidth, int windowHeight)
     {
-        var view = CameraView.Of(camera, windowWidth, windowHeight);
+        var view = CameraView.Of(camera, windowWidth, windowHeight, GraphicsQuality.drawDistance);
         var vp = view.Viewport;
         if (vp.Width == 0 || vp.Height == 0) return;
 
@@ -174,6 +196,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scaled.Dispose();
         _sky.Dispose();
         _particles.Dispose();
         _material.Dispose();

@@ -37,6 +37,7 @@ public static class Icons
             case "car": Car(c, s, fill, dark); return true;
             case "close": Close(c, s, fill); return true;
             case "trophy": Trophy(c, s, fill, dark); return true;
+            case "video": Video(c, s, fill, dark); return true;
             default: return false;
         }
     }
@@ -111,6 +112,13 @@ public static class Icons
         Raylib.DrawCircleV(c, 0.5f * s, color.ToRaylib());
         Raylib.DrawCircleV(c, 0.37f * s, color.Scale(0.82f).ToRaylib());
         Box(c, s, -0.07f, -0.22f, 0.14f, 0.44f, 0.5f, color.Scale(1.15f).ToRaylib());
+    }
+
+    /// <summary>A screen with a play mark on it, for buttons that play a rewarded video.</summary>
+    private static void Video(Vector2 c, float s, Color fill, Color dark)
+    {
+        Box(c, s, -0.46f, -0.32f, 0.92f, 0.64f, 0.25f, fill);
+        Triangle(c + new Vector2(-0.12f, -0.18f) * s, c + new Vector2(-0.12f, 0.18f) * s, c + new Vector2(0.2f, 0f) * s, dark);
     }
 
     private static void Pause(Vector2 c, float s, Color color)

@@ -52,6 +52,7 @@ public sealed class AdOverlay
     public AdOverlay(Transform canvas)
     {
         _root = UiFactory.Panel(canvas, "AdOverlay", new Color32(6, 8, 14));
+        var rootGroup = _root.AddComponent<FocusGroup>();
         var t = _root.transform;
 
         _card = UiFactory.Box(t, "AdCard", UiFactory.Center, new Vector2(0f, -10f), new Vector2(900f, 520f), AdCreative.All[0].Back, 0.04f, blocksPointer: true);
@@ -69,6 +70,8 @@ public sealed class AdOverlay
         _network = UiFactory.Label(t, "AdNetworkName", "", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0f, -20f), new Vector2(900f, 30f), color: UiTheme.TextDim);
 
         _close = UiFactory.Button(t, CloseButtonName, "", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), new Color32(60, 64, 76), RequestClose, icon: "close");
+        // Keyboard and gamepad players reach the close button first once it shows.
+        rootGroup.firstSelected = _close;
         var countdownDisc = UiFactory.Box(t, "AdCountdown", UiFactory.TopRight, new Vector2(-24f, 20f), new Vector2(64f, 64f), new Color32(60, 64, 76), 0.5f);
         _countdown = UiFactory.Label(countdownDisc.transform, "Seconds", "", UiTheme.BodySize, UiFactory.Center, Vector2.Zero, new Vector2(64f, 64f), color: UiTheme.TextLight);
 
@@ -77,6 +80,7 @@ public sealed class AdOverlay
         _caption = UiFactory.Label(_videoParts.transform, "AdCaption", "", UiTheme.BodySize, UiFactory.Top, new Vector2(0f, 28f), new Vector2(900f, 50f), color: UiTheme.TextLight);
 
         _confirm = UiFactory.Panel(t, "AdConfirm", new Color32(0, 0, 0, 170));
+        _confirm.AddComponent<FocusGroup>();
         var window = UiFactory.Window(_confirm.transform, "AdConfirmWindow", "CLOSE VIDEO?", new Vector2(620f, 300f));
         UiFactory.Label(window.transform, "Message", "You will lose your reward.", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, -10f), new Vector2(560f, 50f), color: UiTheme.TextDim);
         UiFactory.ButtonRow(window.transform, 30f, new Vector2(250f, 70f), 30f,

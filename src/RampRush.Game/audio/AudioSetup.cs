@@ -12,6 +12,7 @@ public static class AudioSetup
         ("Stars", 1f, 1f),
         ("Coin", 1f, 1f),
         ("Fail", 1f, 1f),
+        ("Splash", 1f, 1f),
         ("Achievement", 1f, 1f),
     ];
 

@@ -13,6 +13,7 @@ public static class GameStartup
     {
         DataCentre.Load();
         DisplaySettings.Apply();
+        GraphicsSettings.Apply();
         var started = System.Diagnostics.Stopwatch.StartNew();
         SoundBank.RegisterAll();
         Log.Info($"Sounds ready in {started.ElapsedMilliseconds} ms");

@@ -2,14 +2,17 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using RampRush.Game.Level;
 using RampRush.Game.Menus;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Boot;
 
 /// <summary>
 /// Writes what a person would see and what the game holds as one JSON object: the scene, the time
 /// scale, the active menu panels, the visible texts, the buttons on show, active objects per tag,
-/// the clips started since the previous dump and the whole progress record.
+/// the player's car (its object, named after its model) in a level or free roam, the clips started
+/// since the previous dump and the whole progress record.
 /// </summary>
 public static class StateDump
 {
@@ -42,6 +45,7 @@ public static class StateDump
             ["texts"] = texts,
             ["buttons"] = Buttons(graphics),
             ["tags"] = tags,
+            ["playerCar"] = playercontroller.instance is { isDestroyed: false } player ? player.gameObject.name : null,
             ["sounds"] = sounds,
             ["progress"] = Progress(),
         };

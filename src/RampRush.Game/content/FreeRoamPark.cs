@@ -200,11 +200,20 @@ public static class FreeRoamPark
         if (MathF.Abs(pipe.X) < 14f + radius && MathF.Abs(pipe.Z) < 26f + radius) return true;
         var line = at - JumpLineStart;
         if (MathF.Abs(line.X) < 28f + radius && line.Z > -15f - radius && line.Z < 250f + radius) return true;
+        foreach (var gift in GiftSpots)
+            if (Vector3.Distance(at with { Y = 0f }, gift with { Y = 0f }) < 6f + radius) return true;
         // The ramps round the middle and the start.
         foreach (var spot in (ReadOnlySpan<Vector3>)[new(40f, 0f, -60f), new(-40f, 0f, -60f), new(60f, 0f, 70f), new(120f, 0f, 40f), new(0f, 0f, -150f)])
             if (Vector3.Distance(at with { Y = 0f }, spot) < 22f + radius) return true;
         return false;
     }
+
+    // Ten gifts to find: in the open, in the half-pipe, over the jump line and on the roads round the edge.
+    private static readonly Vector3[] GiftSpots =
+    [
+        new(-110f, 2f, 60f), new(90f, 7f, 125f), new(-150f, 2f, -150f), new(150f, 2f, -160f), new(130f, 2f, 150f),
+        new(-20f, 2f, 60f), new(-165f, 2f, 20f), new(165f, 2f, 30f), new(-70f, 2f, -178f), new(30f, 2f, 178f),
+    ];
 
     private static void Pickups(TrackKit kit)
     {
@@ -214,10 +223,9 @@ public static class FreeRoamPark
             var bottle = kit.Trigger($"NitroBottle_{i + 1:00}", "NOS", bottles[i], Quaternion.Identity, new Vector3(3.2f, 3.2f, 3.2f));
             Spinning(kit, bottle, PropModels.NitroBottle(), "Bottle");
         }
-        Vector3[] gifts = [new(-110f, 2f, 60f), new(90f, 7f, 125f), new(-150f, 2f, -150f), new(150f, 2f, -160f), new(130f, 2f, 150f), new(-20f, 2f, 60f)];
-        for (int i = 0; i < gifts.Length; i++)
+        for (int i = 0; i < GiftSpots.Length; i++)
         {
-            var gift = kit.Trigger($"Gift_{i + 1:00}", "Gift", gifts[i], Quaternion.Identity, new Vector3(3f, 3f, 3f));
+            var gift = kit.Trigger($"Gift_{i + 1:00}", "Gift", GiftSpots[i], Quaternion.Identity, new Vector3(3f, 3f, 3f));
             Spinning(kit, gift, PropModels.GiftBox(), "Box");
             TrackMarkers.Pulse(gift, kit.look.glowB, 1.4f);
         }

@@ -4,8 +4,9 @@ namespace RampRush.Game.Content;
 
 /// <summary>
 /// What makes the free-roam park feel like a place: patches of greener and drier grass, boulders
-/// to steer round, grandstands by the jump line and a line of low-poly trees outside the walls on
-/// a strip of grass running out to the fog. All of it goes into the park's shared meshes.
+/// to steer round, grandstands by the jump line, a line of low-poly trees outside the walls on a
+/// strip of grass running out to the fog, and rolling hills rising behind the trees all round. All
+/// of it goes into the park's shared meshes.
 /// </summary>
 internal static class ParkScenery
 {
@@ -13,6 +14,9 @@ internal static class ParkScenery
     private const int Boulders = 9;
     private const float TreeSpacing = 9f;
     private const float OuterGrass = 60f;
+    // Hills stand this far beyond the walls, one about every this many metres round the park.
+    private const float HillDistance = 45f;
+    private const float HillSpacing = 34f;
     private static readonly Color32 Bark = new(112, 80, 52);
 
     /// <param name="busy">Whether a spot on the field is taken by road or a feature.</param>
@@ -21,6 +25,7 @@ internal static class ParkScenery
         GrassPatches(kit, halfSize);
         BoulderField(kit, halfSize, busy);
         TreeLine(kit, halfSize);
+        Hills(kit, halfSize);
     }
 
     /// <summary>A grandstand of <paramref name="rows"/> stepped rows rising away from <paramref name="front"/> along <paramref name="back"/>, <paramref name="length"/> long.</summary>
@@ -115,6 +120,32 @@ internal static class ParkScenery
                     Pine(kit.scenery, foot, kit.Range(7f, 12f), kit.look.plant.Scale(kit.Range(0.8f, 1.15f)));
                 }
             }
+        }
+    }
+
+    // Wide low mounds, overlapping into a ridge, on the grass strip behind the trees.
+    private static void Hills(TrackKit kit, float halfSize)
+    {
+        float perimeter = 8f * (halfSize + HillDistance);
+        int count = (int)(perimeter / HillSpacing);
+        for (int i = 0; i < count; i++)
+        {
+            // Round the square, corner to corner, a side at a time.
+            float s = i * HillSpacing;
+            float sideLength = 2f * (halfSize + HillDistance);
+            int side = (int)(s / sideLength);
+            float along = s - side * sideLength - sideLength * 0.5f;
+            float distance = halfSize + HillDistance + kit.Range(-6f, 10f);
+            var at = side switch
+            {
+                0 => new Vector3(along, 0f, distance),
+                1 => new Vector3(distance, 0f, -along),
+                2 => new Vector3(-along, 0f, -distance),
+                _ => new Vector3(-distance, 0f, along),
+            };
+            float radius = kit.Range(22f, 36f), height = kit.Range(9f, 20f);
+            var grass = kit.look.ground.Scale(kit.Range(0.72f, 0.95f));
+            kit.scenery.AddCone(at - Vector3.UnitY * 0.5f, radius, height, 7, grass);
         }
     }
 

@@ -8,6 +8,8 @@ namespace RampRush.Game.Economy;
 /// not finished stays pending and is paid by the next finished video of any screen. Guards close
 /// when a reward is paid and reopen after a short delay of game time, so a report that arrives
 /// twice for one video pays once. Nothing here is saved; what it pays goes into the progress record.
+/// The run's two rewards (a crash revive, extra time) are handed to the run's revive panel through
+/// events, since that panel sits on a higher floor; while no panel listens they stay pending.
 /// </summary>
 public sealed class RewardManager : Singleton<RewardManager>
 {
@@ -15,16 +17,20 @@ public sealed class RewardManager : Singleton<RewardManager>
     public const int FreeCash2Reward = 2;
     public const int FreeCash3Reward = 3;
     public const int FreeCash4Reward = 4;
-    public const int CrashReviveReward = 5;
-    public const int ExtraTimeReward = 6;
+    public const int CrashRevive = 5;
+    public const int ExtraTime = 6;
     public const int GiftCoins = 500;
 
-    private const float RunRewardGuardSeconds = 1f;
+    /// <summary>How long a paid run reward keeps a second report from paying again.</summary>
+    public const float RunRewardGuardSeconds = 1f;
     private const float FreeCashGuardSeconds = 1f;
     private const float GiftGuardSeconds = 0.1f;
 
-    /// <summary>The revive panel of the running level, which registers itself when it opens; reward types 5 and 6 call it.</summary>
-    public static IRevivePanel? RevivePanel;
+    /// <summary>Raised when a crash revive has been paid: the run carries on.</summary>
+    public static event Action? CrashRevivePaid;
+
+    /// <summary>Raised when extra time has been paid: the run gets more time and carries on.</summary>
+    public static event Action? ExtraTimePaid;
 
     /// <summary>Pending general reward: 1-4 free-coin offers, 5 crash revive, 6 extra time.</summary>
     public int RewardType;
@@ -92,8 +98,8 @@ public sealed class RewardManager : Singleton<RewardManager>
             FreeCash2Reward => CountFreeCashVideo(ref abFreeCash2, is5000, ref DataCentre.AdsIncrement5000, nameof(ResetABFreeCash2), nameof(ResetIS5000)),
             FreeCash3Reward => CountFreeCashVideo(ref abFreeCash3, is10000, ref DataCentre.AdsIncrement15000, nameof(ResetABFreeCash3), nameof(ResetIS15000)),
             FreeCash4Reward => CountFreeCashVideo(ref abFreeCash4, is20000, ref DataCentre.AdsIncrement50000, nameof(ResetABFreeCash4), nameof(ResetIS50000)),
-            CrashReviveReward => PayRunReward(extraTime: false),
-            ExtraTimeReward => PayRunReward(extraTime: true),
+            CrashRevive => PayRunReward(CrashRevivePaid),
+            ExtraTime => PayRunReward(ExtraTimePaid),
             _ => false,
         };
         if (paid) RewardType = 0;
@@ -111,23 +117,14 @@ public sealed class RewardManager : Singleton<RewardManager>
         return true;
     }
 
-    // Without an open revive panel there is no run to carry on: the request waits for one.
-    private bool PayRunReward(bool extraTime)
+    // Without an open revive panel listening there is no run to carry on: the request waits for one.
+    private bool PayRunReward(Action? paid)
     {
-        if (abFreeTime != 0) return false;
-        var panel = RevivePanel;
-        if (panel == null || panel.isDestroyed) return false;
+        if (abFreeTime != 0 || paid == null) return false;
         abFreeTime = 1;
         Time.timeScale = 1f;
-        if (extraTime)
-        {
-            panel.AfterReward_Timeup();
-        }
-        else
-        {
-            panel.SwitchPreviousMenu();
-            Time.timeScale = 1f;
-        }
+        paid();
+        Time.timeScale = 1f;
         Invoke(nameof(ResetABFreeTime), RunRewardGuardSeconds);
         return true;
     }

@@ -3,9 +3,12 @@ using System.Globalization;
 namespace RampRush.Game.GameServices;
 
 /// <summary>
-/// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked ones
-/// lit with their unlock date, locked ones with how they are earned, and those this version of the game does
-/// not award yet marked as coming later. Escape or the close button leaves; the arrow keys turn the pages.
+/// The service's achievements screen, drawn over the game: every achievement on pages of cards, unlocked
+/// ones lit with a trophy and their unlock date, locked ones with how they are earned, and those this
+/// version of the game does not award yet marked as coming later. The back key or the close button leaves;
+/// the page buttons, Page Up / Page Down or the gamepad's bumpers turn the pages (the arrows move the menu
+/// focus between the buttons). Keys are read after every Update, so the screen underneath still sees this
+/// one open in the frame of the key.
 /// </summary>
 public sealed class AchievementsScreen : Component
 {
@@ -49,12 +52,12 @@ public sealed class AchievementsScreen : Component
 
     public void PreviousPage() => Turn(-1);
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (!IsOpen) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.PageDown)) NextPage();
-        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.PageUp)) PreviousPage();
+        if (BackKey.Down()) Close();
+        else if (Input.GetKeyDown(KeyCode.PageDown) || Input.GetGamepadButtonDown(GamepadButton.RightBumper)) NextPage();
+        else if (Input.GetKeyDown(KeyCode.PageUp) || Input.GetGamepadButtonDown(GamepadButton.LeftBumper)) PreviousPage();
     }
 
     private void Turn(int by)
@@ -104,7 +107,7 @@ public sealed class AchievementsScreen : Component
         if (card.descriptionText != null) card.descriptionText.text = achievement.Description;
         if (card.statusText != null)
         {
-            card.statusText.text = isUnlocked ? "Unlocked " + at.ToString("d MMM yyyy", CultureInfo.InvariantCulture)
+            card.statusText.text = isUnlocked ? at.ToString("d MMM yyyy", CultureInfo.InvariantCulture)
                 : achievement.Earnable ? "Locked"
                 : "Coming later";
             card.statusText.color = isUnlocked ? unlockedIconColor : lockedIconColor;

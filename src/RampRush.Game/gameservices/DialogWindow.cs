@@ -10,7 +10,9 @@ public enum DialogResult
 
 /// <summary>
 /// The in-game two-button modal: a question over a dimmed screen that takes the pointer until it is answered.
-/// Escape answers no and Return answers yes. A new question replaces an open one, which is answered no.
+/// The back key (Escape or the gamepad's B) answers no; it is read after every Update, so the screen under
+/// the window still sees the window open that frame and leaves the key alone. A new question replaces an
+/// open one, which is answered no.
 /// </summary>
 public sealed class DialogWindow : Component
 {
@@ -50,10 +52,8 @@ public sealed class DialogWindow : Component
 
     public void No() => Answer(DialogResult.No);
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        if (_answer == null) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) No();
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Yes();
+        if (_answer != null && BackKey.Down()) No();
     }
 }

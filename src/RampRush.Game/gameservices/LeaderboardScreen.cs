@@ -5,7 +5,8 @@ namespace RampRush.Game.GameServices;
 /// <summary>
 /// The service's leaderboard screen, drawn over the game: the best totals in rank order with the signed-in
 /// player's row highlighted. When the player ranks below the rows shown, the last row shows the player's own
-/// place instead. Escape or the close button leaves.
+/// place instead. The back key (read after every Update, like the other service screens) or the close button
+/// leaves.
 /// </summary>
 public sealed class LeaderboardScreen : Component
 {
@@ -54,9 +55,9 @@ public sealed class LeaderboardScreen : Component
 
     public void Close() => screen?.SetActive(false);
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        if (IsOpen && Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (IsOpen && BackKey.Down()) Close();
     }
 
     private void Fill(LeaderboardRowView row, LeaderboardEntry entry, bool isPlayer)

@@ -24,6 +24,10 @@ public sealed class LocalGamesClient : Component
 
     public bool IsAuthenticated => _player != null;
 
+    /// <summary>True while a screen or the dialog of the service is over the game.</summary>
+    public bool IsShowingScreen =>
+        dialog is { IsOpen: true } || achievementsScreen is { IsOpen: true } || leaderboardScreen is { IsOpen: true };
+
     /// <summary>The signed-in player's record, or null while signed out.</summary>
     public PlayerRecord? Player => _player;
 

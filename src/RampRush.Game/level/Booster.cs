@@ -8,6 +8,8 @@ namespace RampRush.Game.Level;
 /// boosts to its nitro top speed with the boost torque, the flame and the nitro sound play, the chase
 /// camera pulls back and the car's nitro tank drains; an empty tank ends the boost and hides the
 /// button until the next bottle. In free roam the tank never drains. The gauge shows the tank's level.
+/// The boost drives with the progress record's nitro top speed of the car; ending it hands the car
+/// the record's top speed and torque, which carry the garage's upgrades.
 /// The component sits on the holder of the button object "NOS", so the camera keeps easing back
 /// while the button is hidden.
 /// </summary>
@@ -54,6 +56,9 @@ public sealed class Booster : Component
     private bool _pointerHeld;
     private bool _keyHeld;
 
+    /// <summary>The car the run drives: the garage's car on show when the level was started.</summary>
+    private static int DrivenCar => Math.Clamp(DataCentre.CurrentVehicleinSelection, 0, DataCentre.CarCount - 1);
+
     private bool buttonShown => nitroButton != null && nitroButton.activeInHierarchy;
 
     protected override void Awake()
@@ -89,7 +94,7 @@ public sealed class Booster : Component
     public void Press()
     {
         FindCar();
-        _vehicle?.BeginBoost(_vehicle.nitroTopSpeedKmh, VehicleController.BoostTorque);
+        _vehicle?.BeginBoost(DataCentre.Car_NITRO_ORIGNAL[DrivenCar], VehicleController.BoostTorque);
         _sound?.Play();
         nosPartical?.SetActive(true);
         if (DataCentre.TutorialState == 1)
@@ -119,11 +124,16 @@ public sealed class Booster : Component
         IsFillAmount = false;
     }
 
-    /// <summary>Ends the boost: the car gets back its own top speed and torque.</summary>
+    /// <summary>Ends the boost: the car takes the record's top speed and torque, upgrades included.</summary>
     public void switchMethodeUp()
     {
         _sound?.Stop();
-        _vehicle?.EndBoost();
+        if (_vehicle != null)
+        {
+            _vehicle.EndBoost();
+            _vehicle.maxSpeedKmh = DataCentre.Car_SPEED_ORIGNAL[DrivenCar];
+            _vehicle.engineTorque = DataCentre.Car_ACCEL_ORIGNAL[DrivenCar];
+        }
         nosPartical?.SetActive(false);
         is_Accelarator = true;
         iscameraMove = false;

@@ -35,7 +35,8 @@ public sealed class HUDMenuController : IMenuController
 
     public bool isTimerRunning = true;
 
-    private bool _hadFocus = true;
+    // Only losing the focus pauses: a window that never had it (a test display) plays on.
+    private bool _hadFocus;
 
     /// <summary>Seconds of game time since the HUD was enabled, counted while <see cref="isTimerRunning"/>.</summary>
     public float timer;
@@ -51,6 +52,7 @@ public sealed class HUDMenuController : IMenuController
 
     protected override void OnEnable()
     {
+        _hadFocus = Application.isFocused;
         Time.timeScale = 1f;
         if (instance == null || instance.isDestroyed) instance = this;
         isTimerRunning = true;

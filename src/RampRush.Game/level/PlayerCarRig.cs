@@ -1,4 +1,3 @@
-using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Level;
@@ -7,15 +6,14 @@ namespace RampRush.Game.Level;
 public static class PlayerCarRig
 {
     /// <summary>
-    /// Puts <see cref="playercontroller"/> and a full <see cref="NitroTank"/> on <paramref name="car"/>,
-    /// gives it the progress record's top speed, torque and nitro top speed of the chosen car, and
-    /// connects it with the nitro button, when the scene has one. Pass the booster whenever the button
-    /// sits under a hidden parent (the driving controls before they show), where looking it up by name
-    /// cannot find it.
+    /// Puts <see cref="playercontroller"/> and a full <see cref="NitroTank"/> on <paramref name="car"/>
+    /// and connects it with the nitro button, when the scene has one. The car keeps its model's own
+    /// top speed and torque until the nitro button hands it the garage's upgraded values. Pass the
+    /// booster whenever the button sits under a hidden parent (the driving controls before they
+    /// show), where looking it up by name cannot find it.
     /// </summary>
     public static playercontroller Attach(GameObject car, Booster? nitro = null)
     {
-        if (car.GetComponent<VehicleController>() is { } vehicle) UseStoredLimits(vehicle);
         car.AddComponent<NitroTank>();
         var player = car.AddComponent<playercontroller>();
         if (nitro == null) return player;
@@ -23,14 +21,5 @@ public static class PlayerCarRig
         nitro.playerCar = car;
         nitro.racer = car;
         return player;
-    }
-
-    // The garage's upgrades live in the progress record, per car.
-    private static void UseStoredLimits(VehicleController vehicle)
-    {
-        int model = Math.Clamp(DataCentre.CurrentVehicleinSelection, 0, DataCentre.CarCount - 1);
-        vehicle.maxSpeedKmh = DataCentre.Car_SPEED_ORIGNAL[model];
-        vehicle.engineTorque = DataCentre.Car_ACCEL_ORIGNAL[model];
-        vehicle.nitroTopSpeedKmh = DataCentre.Car_NITRO_ORIGNAL[model];
     }
 }

@@ -43,6 +43,9 @@ public sealed class playercontroller : Component
     /// <summary>True while the car is inside a stunt zone: the cinematic camera glides only then.</summary>
     public static bool canCameraMove;
 
+    /// <summary>Raised when the car passes a checkpoint gate, with the gate.</summary>
+    public event Action<GameObject>? CheckpointPassed;
+
     private readonly VolumeContacts _contacts = new();
     private VehicleController? _vehicle;
     private float _onRoofFor;
@@ -103,7 +106,7 @@ public sealed class playercontroller : Component
         {
             case "NOS": PickUpNitro(other.gameObject); break;
             case "Gift": PickUpGift(other.gameObject); break;
-            case "checkpoint": other.gameObject.SetActive(false); break;
+            case "checkpoint": PassCheckpoint(other.gameObject); break;
             case "Finish": CrossFinish(); break;
             case "gameover": FallIntoFailZone(); break;
         }
@@ -151,6 +154,12 @@ public sealed class playercontroller : Component
         GetComponent<NitroTank>()?.Refill();
     }
 
+    private void PassCheckpoint(GameObject gate)
+    {
+        gate.SetActive(false);
+        CheckpointPassed?.Invoke(gate);
+    }
+
     // A gift pays out once: it goes when it is picked up, like a nitro bottle.
     private void PickUpGift(GameObject gift)
     {
@@ -180,10 +189,12 @@ public sealed class playercontroller : Component
         if (!inFreeRoam && gameMaster != null)
         {
             if (!gameMaster.isRunLive) return;
+            WaterSplash.At(transform.position);
             _vehicle?.KillEngine();
             gameMaster.Mishap(RunMishap.FellOff);
             return;
         }
+        WaterSplash.At(transform.position);
         hudmenuController?.OnLevelFailed();
         _vehicle?.KillEngine();
     }

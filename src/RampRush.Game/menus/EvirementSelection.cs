@@ -1,5 +1,5 @@
-using RampRush.Game.Audio;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Menus;

@@ -1,6 +1,7 @@
-using RampRush.Game.Audio;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Menus;
 
@@ -38,6 +39,8 @@ public sealed class LevelSelectionController : IMenuController
     public Image?[] lapButtons = [];
     public Color32 chosenLapColor;
     public Color32 otherLapColor;
+    /// <summary>The garage panel a chosen level leads on to.</summary>
+    public IMenuController? garage;
 
     /// <summary>The page's keyboard group: its first focus goes to the furthest open level.</summary>
     public FocusGroup? focusGroup;
@@ -154,18 +157,10 @@ public sealed class LevelSelectionController : IMenuController
     /// <summary>Stores the environment where the race set-up reads it.</summary>
     public void Evoirenment_ID(int ID) => SettingsStore.SetInt("EnvID", ID);
 
-    /// <summary>
-    /// The step after a level is chosen. The garage, where the player picks the car for it, is not
-    /// built yet; until it is, the level starts at once with the car the player drove last (an owned
-    /// one). The garage takes this step over: it becomes the switch to the garage panel.
-    /// </summary>
+    /// <summary>The step after a level is chosen: on to the garage, where the player picks the car and starts the level.</summary>
     public void ToGarage()
     {
-        int car = DataCentre.SelectedVehicle;
-        if (car < 0 || car >= DataCentre.VehicleUnlocked.Length || !DataCentre.VehicleUnlocked[car]) car = 0;
-        DataCentre.SelectedVehicle = DataCentre.CurrentVehicleinSelection = car;
-        DataCentre.Save();
-        MenuManager.InstanceFor(nameof(ToGarage))?.LoadScene(SceneList.Track);
+        if (garage != null) SwitchNextMenu(garage);
     }
 
     /// <summary>A locked card's press: it shakes and its lock note stays up.</summary>

@@ -1,5 +1,5 @@
-using RampRush.Game.Audio;
 using RampRush.Game.Ads;
+using RampRush.Game.Audio;
 using RampRush.Game.Services;
 using RampRush.Game.State;
 
@@ -24,7 +24,6 @@ public sealed class MainMenuController : IMenuController
     public GameObject? freeCoinsPanel;
     public GameObject? dailyRewardPopup;
     public GameObject? Tutorial_Start;
-    public GameObject? Tutorial_Play;
 
     /// <summary>The quick way back into play: the furthest open level, named "LoadLevel_N" after the level it plays.</summary>
     public Button? continueButton;
@@ -68,7 +67,7 @@ public sealed class MainMenuController : IMenuController
     protected override void Update()
     {
         _totals.Refresh();
-        if (!BackPressed()) return;
+        if (!BackPressed() || GPGManager.Instance is { IsShowingScreen: true }) return;
         if (ExitPopUp is { activeSelf: true }) NoButton();
         else if (settingPanel is { activeSelf: true } && settingPanel.GetComponent<SettingsMenuController>() is { } settings) settings.CloseSettings();
         else if (freeCoinsPanel is { activeSelf: true }) freeCoinsPanel.SetActive(false);
@@ -106,10 +105,17 @@ public sealed class MainMenuController : IMenuController
         if (continueLabel != null) continueLabel.text = $"CONTINUE  {environment}-{level:00}";
     }
 
-    /// <summary>The continue button: the environment of <see cref="ContinueTarget"/>, then its level.</summary>
+    /// <summary>
+    /// The continue button: the environment of <see cref="ContinueTarget"/>, then its level, with the
+    /// car last driven off from the garage (a car browsed there but not bought never races).
+    /// </summary>
     public void Continue()
     {
         var (environment, level) = ContinueTarget();
+        int car = DataCentre.SelectedVehicle;
+        if (car < 0 || car >= DataCentre.VehicleUnlocked.Length || !DataCentre.VehicleUnlocked[car]) car = 0;
+        DataCentre.CurrentVehicleinSelection = car;
+        DataCentre.Save();
         ChooseEnvironment(environment);
         LoadLevel(level);
     }
@@ -158,17 +164,7 @@ public sealed class MainMenuController : IMenuController
         ExitPopUp?.SetActive(false);
     }
 
-    public void Environment01() => ChooseEnvironment(1);
-
-    public void Environment02() => ChooseEnvironment(2);
-
-    public void Environment03()
-    {
-        MenuSound.Click();
-        DataCentre.EnvID = 3;
-        DataCentre.backButtonDisable = false;
-    }
-
+    /// <summary>Environment <paramref name="id"/> (1 or 2) for the levels that follow, with an advert when adverts are due.</summary>
     private static void ChooseEnvironment(int id)
     {
         MenuSound.Click();
@@ -214,8 +210,4 @@ public sealed class MainMenuController : IMenuController
         MenuSound.Click();
         GPGManager.Instance?.ShowAchievement();
     }
-
-    public void Play_TutorialState() => Tutorial_Play?.SetActive(true);
-
-    public void Btn_ClickSound() => MenuSound.Click();
 }

@@ -1,13 +1,14 @@
 using RampRush.Game.GameServices;
-using RampRush.Game.Ui;
 using RampRush.Game.Services;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Scenes;
 
 /// <summary>
 /// The game-services object "GPGManager": the manager with its configuration, the local client, and on a canvas
-/// above the menus the achievements and leaderboard screens, the unlock pop-up and the two-button dialog. Every
-/// scene builds it; once one is alive for the process the later scenes leave it out.
+/// above the menus the achievements and leaderboard screens, the unlock pop-up and the two-button dialog (all
+/// three reachable by keyboard and gamepad). Every scene builds it; once one is alive for the process the
+/// later scenes leave it out.
 /// </summary>
 public static class GameServicesBuilder
 {
@@ -43,6 +44,7 @@ public static class GameServicesBuilder
         var host = UiFactory.Group(canvas, "Achievements");
         var screen = host.AddComponent<AchievementsScreen>();
         var backdrop = UiFactory.Panel(host.transform, "AchievementsScreen", UiTheme.Backdrop);
+        backdrop.AddComponent<FocusGroup>();
         screen.screen = backdrop;
         var window = UiFactory.Window(backdrop.transform, "Window", "ACHIEVEMENTS", new Vector2(1160f, 660f));
         screen.summaryText = UiFactory.Label(window.transform, "Summary", "", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 82f), new Vector2(600f, 30f), color: UiTheme.TextDim);
@@ -94,6 +96,7 @@ public static class GameServicesBuilder
         var host = UiFactory.Group(canvas, "Leaderboard");
         var screen = host.AddComponent<LeaderboardScreen>();
         var backdrop = UiFactory.Panel(host.transform, "LeaderboardScreen", UiTheme.Backdrop);
+        backdrop.AddComponent<FocusGroup>();
         screen.screen = backdrop;
         var window = UiFactory.Window(backdrop.transform, "Window", "LEADERBOARD", new Vector2(820f, 660f));
         screen.titleText = UiFactory.Label(window.transform, "Board", "", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 80f), new Vector2(600f, 30f), color: UiTheme.Gold);
@@ -118,7 +121,8 @@ public static class GameServicesBuilder
         screen.rivalTextColor = UiTheme.TextDim;
         screen.playerRowColor = UiTheme.Primary;
         screen.playerTextColor = UiTheme.TextLight;
-        UiFactory.Button(window.transform, "CloseLeaderboard", "CLOSE", UiFactory.Bottom, new Vector2(0f, -14f), new Vector2(220f, 48f), UiTheme.Danger, screen.Close, fontSize: UiTheme.SmallSize);
+        var close = UiFactory.Button(window.transform, "CloseLeaderboard", "CLOSE", UiFactory.Bottom, new Vector2(0f, -14f), new Vector2(220f, 48f), UiTheme.Danger, screen.Close, fontSize: UiTheme.SmallSize);
+        backdrop.GetComponent<FocusGroup>()!.firstSelected = close;
         backdrop.SetActive(false);
         return screen;
     }
@@ -144,6 +148,7 @@ public static class GameServicesBuilder
         var host = UiFactory.Group(canvas, "Dialog");
         var dialog = host.AddComponent<DialogWindow>();
         var shade = UiFactory.Panel(host.transform, "DialogShade", new Color32(0, 0, 0, 170));
+        shade.AddComponent<FocusGroup>();
         var window = UiFactory.Window(shade.transform, "DialogWindow", "", new Vector2(720f, 340f));
         dialog.window = shade;
         dialog.titleText = UiFactory.Label(window.transform, "DialogTitle", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 22f), new Vector2(660f, 56f), color: UiTheme.Gold);
@@ -152,6 +157,7 @@ public static class GameServicesBuilder
         var yes = UiFactory.Button(window.transform, "DialogYes", "Yes", UiFactory.Bottom, new Vector2(-140f, -28f), size, UiTheme.Primary, dialog.Yes);
         var no = UiFactory.Button(window.transform, "DialogNo", "No", UiFactory.Bottom, new Vector2(140f, -28f), size, UiTheme.Muted, dialog.No);
         dialog.yesLabel = yes.GetComponentInChildren<Text>();
+        shade.GetComponent<FocusGroup>()!.firstSelected = yes;
         dialog.noLabel = no.GetComponentInChildren<Text>();
         shade.SetActive(false);
         return dialog;

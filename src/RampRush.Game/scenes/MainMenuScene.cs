@@ -14,8 +14,9 @@ namespace RampRush.Game.Scenes;
 /// <list type="bullet">
 /// <item>main menu → environment selection (START)</item>
 /// <item>environment selection → level selection (the canyon and city cards)</item>
+/// <item>main menu → garage (GARAGE), level selection → garage (a level card)</item>
 /// </list>
-/// A level card starts the level; the free-roam card loads the park.
+/// The garage's play button starts the level; the free-roam card loads the park.
 /// </remarks>
 public static class MainMenuScene
 {
@@ -32,16 +33,21 @@ public static class MainMenuScene
         var t = canvas.transform;
         EvirementSelection environments = null!;
         LevelSelectionController levels = null!;
-        var menu = MainMenuPanelBuilder.Build(t, () => environments);
+        GarageBuilder.Parts garage = null!;
+        var menu = MainMenuPanelBuilder.Build(t, () => environments, () => garage.Panel);
         environments = EnvironmentPanelBuilder.Build(t, () => levels);
         levels = LevelListBuilder.Build(t);
+        garage = GarageBuilder.Build(t, backdrop);
         var settings = SettingsPanelBuilder.Build(t);
         MainMenuPanelBuilder.AddPopups(t, menu);
+        garage.Selection.freeCoinsController = menu.freeCoinsPanel;
 
         menu.settingPanel = settings.gameObject;
         menu.environmentSelection = environments;
         menu.levelSelection = levels;
-        menu.LegalMenus = [environments];
+        menu.LegalMenus = [environments, garage.Panel];
         environments.LegalMenus = [levels];
+        levels.garage = garage.Panel;
+        levels.LegalMenus = [garage.Panel];
     }
 }

@@ -30,6 +30,12 @@ public sealed class GPGManager : Singleton<GPGManager>
     /// <summary>True while a player is signed in.</summary>
     public bool IsSignedIn => _client is { IsAuthenticated: true };
 
+    /// <summary>
+    /// True while the service's dialog, achievements or leaderboard screen is over the game: the screen
+    /// underneath then leaves the back key to it.
+    /// </summary>
+    public bool IsShowingScreen => _client is { IsShowingScreen: true };
+
     /// <summary>The signed-in player's name, or "" while signed out.</summary>
     public string PlayerName => _client?.Player?.Name ?? "";
 

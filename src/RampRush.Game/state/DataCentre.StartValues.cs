@@ -27,4 +27,12 @@ public static partial class DataCentre
     private static readonly int[] StartCar_BRAKES_ORIGNAL = [25000, 25000, 26000, 26000, 26000, 26000, 26000, 26000, 26000, 26000];
     private static readonly int[] StartCar_NITRO_ORIGNAL = [180, 185, 190, 195, 200, 205, 210, 210, 210, 210];
     private static readonly int[] StartCar_HAND_ORIGNAL = [32, 32, 32, 33, 33, 34, 32, 33, 33, 34];
+
+    /// <summary>
+    /// A new player's top speed (km/h), engine torque, nitro top speed (km/h) and handling (the
+    /// low-speed steering angle in degrees) of car <paramref name="car"/>: the car models take
+    /// these as their own, so the two never disagree.
+    /// </summary>
+    public static (int topSpeedKmh, int engineTorque, int nitroTopSpeedKmh, int handling) CarStartValues(int car) =>
+        (StartCar_SPEED_ORIGNAL[car], StartCar_ACCEL_ORIGNAL[car], StartCar_NITRO_ORIGNAL[car], StartCar_HAND_ORIGNAL[car]);
 }

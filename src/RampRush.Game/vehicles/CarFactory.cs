@@ -60,6 +60,34 @@ public static class CarFactory
         return root;
     }
 
+    /// <summary>
+    /// Model <paramref name="modelIndex"/>'s body and wheels under <paramref name="parent"/>, with its
+    /// blob shadow, standing on the parent's origin: a car to look at (the garage's stand), with no
+    /// physics, driving or sound. Outside 0 to 9: logs an error and returns null.
+    /// </summary>
+    public static GameObject? CreateDisplay(int modelIndex, Transform parent)
+    {
+        var model = CarModels.Get(modelIndex);
+        if (model == null)
+        {
+            Log.Error($"No car model {modelIndex}: car models are 0 to {CarModels.Count - 1}.");
+            return null;
+        }
+        var root = new GameObject(model.ObjectName, parent);
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.radius = model.Body.Width * 0.65f;
+        shadow.length = model.Body.Length * 1.05f;
+        new GameObject("Body", root.transform).AddComponent<MeshRenderer>().mesh = CarMeshes.BodyOf(model);
+        var wheelMesh = CarMeshes.WheelOf(model);
+        for (int i = 0; i < WheelNames.Length; i++)
+        {
+            var wheel = new GameObject(WheelNames[i], root.transform);
+            wheel.transform.localPosition = WheelRest(model.Body, i);
+            wheel.AddComponent<MeshRenderer>().mesh = wheelMesh;
+        }
+        return root;
+    }
+
     private static string UniqueName(string modelName)
     {
         if (GameObject.Find(modelName) == null) return modelName;

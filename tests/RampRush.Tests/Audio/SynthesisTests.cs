@@ -30,6 +30,7 @@ public sealed class SynthesisTests(SynthesisedClips clips) : IClassFixture<Synth
         ("Screech", 0.5, 0.7, true),
         ("Land", 0.2, 0.4, false),
         ("Crash", 0.6, 1.0, false),
+        ("Splash", 1.0, 1.6, false),
         ("MenuMusic", 30.0, 60.0, true),
         ("DriveMusic", 30.0, 60.0, true),
     ];

@@ -8,9 +8,9 @@ using RampRush.Tests.Scenes;
 namespace RampRush.Tests.Boot;
 
 /// <summary>
-/// The whole way from launch to a level, played headless by a script as a person would: once by
-/// clicking buttons by name, once with the keyboard alone. The player has won level 1, so level 2
-/// is open.
+/// The whole way from launch through the garage to a level, played headless by a script as a
+/// person would: once by clicking buttons by name, once with the keyboard alone. The player has
+/// won level 1, so level 2 is open.
 /// </summary>
 [Collection("World")]
 public sealed class LaunchToLevelTests : IDisposable
@@ -32,6 +32,8 @@ public sealed class LaunchToLevelTests : IDisposable
         click Environment01
         wait 0.2
         click LoadLevel_1
+        wait 0.2
+        click PlayButtonFunction
         wait 9
         dump LEVEL
         quit
@@ -44,6 +46,10 @@ public sealed class LaunchToLevelTests : IDisposable
         key Return up
         wait 0.2
         dump MENU
+        key Return down
+        wait 0.1
+        key Return up
+        wait 0.2
         key Return down
         wait 0.1
         key Return up

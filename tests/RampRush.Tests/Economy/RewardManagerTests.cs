@@ -15,18 +15,18 @@ public sealed class RewardManagerTests : IDisposable
     private const double Frame = 1.0 / 16.0;
     private readonly TempDataFolder _data = new();
     private readonly RewardManager _rewards;
+    private readonly FakeRevivePanel _panel = new();
 
     public RewardManagerTests()
     {
         Engine.Runtime.Reset();
         _rewards = new GameObject("RewardManager").AddComponent<RewardManager>();
-        RewardManager.RevivePanel = null;
         Step();
     }
 
     public void Dispose()
     {
-        RewardManager.RevivePanel = null;
+        _panel.Close();
         _data.Dispose();
     }
 
@@ -147,13 +147,13 @@ public sealed class RewardManagerTests : IDisposable
     [Fact]
     public void A_revive_waits_for_an_open_panel_and_a_later_gift_leaves_the_panel_alone()
     {
-        var panel = new FakeRevivePanel();
-        _rewards.RewardType = RewardManager.CrashReviveReward;
+        var panel = _panel;
+        _rewards.RewardType = RewardManager.CrashRevive;
         Time.timeScale = 0f;
         _rewards.ManageAllRewards();
-        Assert.Equal(RewardManager.CrashReviveReward, _rewards.RewardType);
+        Assert.Equal(RewardManager.CrashRevive, _rewards.RewardType);
 
-        RewardManager.RevivePanel = panel;
+        panel.Open();
         _rewards.ManageAllRewards();
         Assert.Equal((1, 0), (panel.Backs, panel.TimeUps));
         Assert.Equal(1f, Time.timeScale);
@@ -170,25 +170,35 @@ public sealed class RewardManagerTests : IDisposable
     [Fact]
     public void Extra_time_is_paid_through_the_panel_once_within_its_guard()
     {
-        var panel = new FakeRevivePanel();
-        RewardManager.RevivePanel = panel;
-        _rewards.RewardType = RewardManager.ExtraTimeReward;
+        var panel = _panel;
+        panel.Open();
+        _rewards.RewardType = RewardManager.ExtraTime;
         _rewards.ManageAllRewards();
-        _rewards.RewardType = RewardManager.ExtraTimeReward;
+        _rewards.RewardType = RewardManager.ExtraTime;
         _rewards.ManageAllRewards();
 
         Assert.Equal((0, 1), (panel.Backs, panel.TimeUps));
-        Assert.Equal(RewardManager.ExtraTimeReward, _rewards.RewardType);
+        Assert.Equal(RewardManager.ExtraTime, _rewards.RewardType);
         Seconds(1);
         _rewards.ManageAllRewards();
         Assert.Equal((0, 2), (panel.Backs, panel.TimeUps));
     }
 
-    private sealed class FakeRevivePanel : IRevivePanel
+    /// <summary>Listens to the paid run rewards as an open revive panel does.</summary>
+    private sealed class FakeRevivePanel
     {
         public int Backs, TimeUps;
-        public bool isDestroyed => false;
-        public void SwitchPreviousMenu() => Backs++;
-        public void AfterReward_Timeup() => TimeUps++;
+        public void Open()
+        {
+            RewardManager.CrashRevivePaid += Back;
+            RewardManager.ExtraTimePaid += TimeUp;
+        }
+        public void Close()
+        {
+            RewardManager.CrashRevivePaid -= Back;
+            RewardManager.ExtraTimePaid -= TimeUp;
+        }
+        private void Back() => Backs++;
+        private void TimeUp() => TimeUps++;
     }
 }

@@ -132,4 +132,22 @@ public sealed class BoosterTests
         Assert.True(scene.NitroButton.activeInHierarchy);
         Assert.True(scene.Vehicle.boostHeld);
     }
+
+    [Fact]
+    public void Garage_upgrades_reach_the_car_from_its_first_nitro_release_and_never_touch_the_nitro_top_speed()
+    {
+        using var scene = WithFullGauge(carIndex: 0);
+        // Car 0 at speed level 4 and acceleration level 2, bought with coins.
+        DataCentre.Car_SPEED_ORIGNAL[0] = 130;
+        DataCentre.Car_ACCEL_ORIGNAL[0] = 20010;
+        Assert.Equal((100f, 20000f), (scene.Vehicle.maxSpeedKmh, scene.Vehicle.engineTorque));
+
+        UiInput.ScriptPress("NOS");
+        CarScene.Step(2);
+        Assert.Equal((180f, VehicleController.BoostTorque), (scene.Vehicle.maxSpeedKmh, scene.Vehicle.engineTorque));
+        UiInput.ScriptRelease("NOS");
+        CarScene.Step(2);
+
+        Assert.Equal((130f, 20010f), (scene.Vehicle.maxSpeedKmh, scene.Vehicle.engineTorque));
+    }
 }

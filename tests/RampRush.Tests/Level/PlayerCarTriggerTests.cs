@@ -84,6 +84,11 @@ public sealed class PlayerCarTriggerTests
         Assert.Equal(expectedSwitch == nameof(HUDMenuController.ActiveFail), scene.Hud.IsInvoking(nameof(HUDMenuController.ActiveFail)));
         Assert.Equal(expectedSwitch == nameof(HUDMenuController.ActiveRevive), scene.Hud.IsInvoking(nameof(HUDMenuController.ActiveRevive)));
         Assert.Equal(fails ? EngineState.Stopped : EngineState.Running, scene.Vehicle.engine.state);
+        // A fall that ends the run throws up spray where the car went in, with its sound.
+        var splash = GameObject.Find(WaterSplash.ObjectName)?.GetComponent<ParticleSystem>();
+        Assert.Equal(fails, splash is { particleCount: > 0 });
+        Assert.Equal(fails, scene.Sounds.Contains(WaterSplash.SoundName));
+        if (fails) Assert.True(Vector3.Distance(scene.Car.transform.position, splash!.transform.position) < 0.01f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RampRush.Game.Garage;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.State;
@@ -216,7 +217,7 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_level_card_starts_its_level_with_an_owned_car()
+    public void A_level_card_leads_to_the_garage_whose_play_starts_the_level_with_an_owned_car()
     {
         DataCentre.LevelsMode_01[1] = 1;
         DataCentre.SelectedVehicle = 7; // not owned
@@ -224,6 +225,11 @@ public sealed class MenuFlowTests : IDisposable
         Click(nameof(MainMenuController.StartBtn_Click));
         Click(nameof(EvirementSelection.Environment01));
         Click("LoadLevel_1");
+        Assert.NotNull(GameObject.FindObjectOfType<CarGarageController>());
+        Assert.Null(GameObject.Find(nameof(VehicalSelectionController.PlayButtonFunction)));
+        Click(nameof(VehicalSelectionController.NextVehicle));
+        Click(nameof(VehicalSelectionController.NextVehicle));
+        Click(nameof(VehicalSelectionController.PlayButtonFunction));
 
         StepUntilScene(SceneList.Track);
         Assert.Equal(1, DataCentre.CurrentLevel);
@@ -288,5 +294,35 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal("LoadLevel_3", focused.gameObject.name);
         float x = focused.GetComponent<RectTransform>()!.rect.center.X;
         Assert.InRange(x, 200f, Screen.canvasSize.X - 200f);
+    }
+
+    [Fact]
+    public void The_game_services_dialog_over_the_menu_is_answered_from_the_keyboard()
+    {
+        GameScenes.Boot(SceneList.MainMenu);
+        Game.Services.GPGManager.Instance!.GPGSignIn();
+        var dialog = GameObject.FindObjectOfType<Game.GameServices.DialogWindow>()!;
+        Assert.True(dialog.IsOpen);
+
+        PressKey(KeyCode.RightArrow);
+        Assert.StartsWith("Dialog", MenuFocus.current!.focused!.gameObject.name);
+        PressKey(KeyCode.Return);
+
+        Assert.False(dialog.IsOpen);
+    }
+
+    [Fact]
+    public void Continue_plays_the_furthest_open_level_with_the_car_last_driven_not_one_only_browsed()
+    {
+        DataCentre.LevelsMode_01[1] = DataCentre.LevelsMode_01[2] = 1;
+        DataCentre.VehicleUnlocked[3] = true;
+        DataCentre.SelectedVehicle = 3;
+        DataCentre.CurrentVehicleinSelection = 6; // looked at in the garage, not bought
+        GameScenes.Boot(SceneList.MainMenu);
+
+        Click("LoadLevel_3");
+
+        StepUntilScene(SceneList.Track);
+        Assert.Equal((1, 2, 3), (DataCentre.EnvID, DataCentre.CurrentLevel, DataCentre.CurrentVehicleinSelection));
     }
 }

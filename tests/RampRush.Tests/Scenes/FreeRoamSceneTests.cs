@@ -37,9 +37,12 @@ public sealed class FreeRoamSceneTests : IDisposable
     }
 
     [Fact]
-    public void Driving_into_a_gift_pays_coins_in_slow_motion_until_the_popup_is_closed()
+    public void Driving_into_a_gift_pays_coins_in_slow_motion_until_the_popup_is_closed_and_counts_it()
     {
         int coins = DataCentre.Coins;
+        var counter = GameObject.FindObjectOfType<GiftCounter>()!;
+        Assert.Equal(10, counter.total);
+        Assert.Equal("0/10 GIFTS", counter.text!.text);
         var gift = GameObject.FindGameObjectsWithTag("Gift").First();
         var car = GameObject.FindObjectOfType<playercontroller>()!.GetComponent<VehicleController>()!;
         car.ResetTo(gift.transform.position - Vector3.UnitY * gift.transform.position.Y, Quaternion.Identity);
@@ -48,6 +51,7 @@ public sealed class FreeRoamSceneTests : IDisposable
         Assert.Equal(coins + GiftPopup.GiftCoins, DataCentre.Coins);
         Assert.True(GiftPopup.instance!.window!.activeInHierarchy);
         Assert.Equal(playercontroller.SlowMotionScale, Time.timeScale);
+        Assert.Equal("1/10 GIFTS", counter.text.text);
 
         UiInput.ScriptClick(GiftPopupBuilder.CloseButtonName);
         Engine.Runtime.Step(2, Frame);

@@ -109,7 +109,7 @@ public sealed class AchievementTests : IDisposable
             Assert.True(_rig.Logged("Achievements"));
             Assert.Equal("1 of 26 unlocked", screen.summaryText!.text);
             var first = screen.cards[0];
-            Assert.Equal(("Canyon Veteran", "Unlocked 24 Dec 2026"), (first.nameText!.text, first.statusText!.text));
+            Assert.Equal(("Canyon Veteran", "24 Dec 2026"), (first.nameText!.text, first.statusText!.text));
             Assert.Equal("Coming later", screen.cards[1].statusText!.text);
             Assert.Equal("Locked", screen.cards[3].statusText!.text);
 
@@ -122,10 +122,10 @@ public sealed class AchievementTests : IDisposable
             Assert.Equal(AchievementCatalogue.All.Select(a => a.Name), names);
             Assert.Equal(AchievementCatalogue.Count, names.Distinct().Count());
 
-            Input.SetKey(KeyCode.Escape, true);
-            ServicesRig.Step(ServicesRig.Frame);
-            Input.SetKey(KeyCode.Escape, false);
+            // The back key closes the screen and nothing under it: the main menu does not ask to quit.
+            ServicesRig.TapBackKey();
             Assert.False(screen.IsOpen);
+            Assert.False(GameObject.FindObjectOfType<MainMenuController>()!.ExitPopUp!.activeSelf);
         }
         finally
         {

@@ -45,6 +45,15 @@ internal sealed class ServicesRig : IDisposable
 
     public static void Press(string button) => GameObject.Find(button)!.GetComponent<Button>()!.Click();
 
+    /// <summary>Escape down for one frame, then up.</summary>
+    public static void TapBackKey()
+    {
+        Input.SetKey(KeyCode.Escape, true);
+        Step(Frame);
+        Input.SetKey(KeyCode.Escape, false);
+        Step(Frame);
+    }
+
     public static void Step(double seconds) => Engine.Runtime.Step((int)Math.Round(seconds / Frame), Frame);
 
     /// <summary>A new launch of the game on the same data folder.</summary>

@@ -1,5 +1,6 @@
 using RampRush.Engine;
 using RampRush.Game.GameServices;
+using RampRush.Game.Menus;
 using RampRush.Game.Services;
 
 namespace RampRush.Tests.Services;
@@ -24,6 +25,13 @@ public sealed class SignInTests : IDisposable
 
         ServicesRig.SignIn(accept: false);
         Assert.Equal(0, SettingsStore.GetInt(GPGManager.LoggedInKey, -1));
+
+        // The back key declines too, and the main menu under the dialog leaves it alone.
+        ServicesRig.Manager.GPGSignIn();
+        ServicesRig.TapBackKey();
+        Assert.False(ServicesRig.Dialog.IsOpen);
+        Assert.False(GameObject.FindObjectOfType<MainMenuController>()!.ExitPopUp!.activeSelf);
+        Assert.Equal(2, _rig.Data.Lines.Count(l => l.Text == "Login Failed"));
         Assert.True(_rig.Logged("Login Failed"));
         Assert.False(ServicesRig.Manager.IsSignedIn);
 

@@ -16,6 +16,7 @@ public static class ClipNames
     public const string Screech = "Screech";
     public const string Land = "Land";
     public const string Crash = "Crash";
+    public const string Splash = "Splash";
     public const string MenuMusic = "MenuMusic";
     public const string DriveMusic = "DriveMusic";
 }

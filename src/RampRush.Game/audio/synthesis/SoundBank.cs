@@ -19,6 +19,7 @@ public static class SoundBank
         new(ClipNames.Screech, true, TyreScreech.Render),
         new(ClipNames.Crash, false, ImpactSounds.Crash),
         new(ClipNames.Land, false, ImpactSounds.Land),
+        new(ClipNames.Splash, false, SplashSound.Render),
         new(ClipNames.Stunt, false, StuntSting.Render),
         new(ClipNames.Stars, false, StarChime.Render),
         new(ClipNames.Fail, false, FailSting.Render),

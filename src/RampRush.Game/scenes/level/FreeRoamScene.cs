@@ -9,7 +9,7 @@ namespace RampRush.Game.Scenes.Level;
 
 /// <summary>
 /// The free-roam scene "FreeRoam": the open park with its ramps, half-pipes and gifts, the HUD
-/// without a level number, the nitro button that never runs dry, the gift popup, the free-roam
+/// without a level number and with the count of gifts found, the nitro button that never runs dry, the gift popup, the free-roam
 /// run object and the player's car at the park's start.
 /// </summary>
 public static class FreeRoamScene
@@ -31,6 +31,9 @@ public static class FreeRoamScene
         hud.Content.transform.Find(HudBuilder.TimeLeftName)?.gameObject.SetActive(false);
         UiFactory.Box(hud.Content.transform, "FreeRoamBadge", UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 76f), UiTheme.PanelFill, 0.3f);
         UiFactory.Label(hud.Content.transform, "FreeRoamCaption", "FREE ROAM", UiTheme.BodySize, UiFactory.TopLeft, new Vector2(24f, 20f), new Vector2(260f, 76f), color: UiTheme.Gold);
+        UiFactory.Box(hud.Content.transform, "GiftBadge", UiFactory.TopLeft, new Vector2(24f, 106f), new Vector2(260f, 56f), UiTheme.PanelFill, 0.3f);
+        var gifts = hud.Content.AddComponent<GiftCounter>();
+        gifts.text = UiFactory.Label(hud.Content.transform, "GiftCount", "", UiTheme.SmallSize + 6f, UiFactory.TopLeft, new Vector2(24f, 106f), new Vector2(260f, 56f));
 
         var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
         var chase = ChaseCamera.Create(null);
@@ -40,6 +43,7 @@ public static class FreeRoamScene
         var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
+        ChasingBestBuilder.AddToFreeRoam(run.gameObject);
 
         // Over the driving controls, so its close button is the one a click reaches.
         GiftPopupBuilder.Build(hud.Canvas.transform);

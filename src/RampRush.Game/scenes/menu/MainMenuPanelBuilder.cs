@@ -17,7 +17,7 @@ internal static class MainMenuPanelBuilder
     private static readonly Vector2 RowSize = new(168f, 64f);
 
     /// <summary>The main menu page; the free-coin offers and the quit popup come later (<see cref="AddPopups"/>), so they draw over every page.</summary>
-    public static MainMenuController Build(Transform canvas, Func<IMenuController> environments)
+    public static MainMenuController Build(Transform canvas, Func<IMenuController> environments, Func<IMenuController> garage)
     {
         var page = UiFactory.Group(canvas, "MainMenu");
         var menu = page.AddComponent<MainMenuController>();
@@ -46,9 +46,8 @@ internal static class MainMenuPanelBuilder
         UiFactory.Label(locked.transform, "Label", "CANYON LOCKED", UiTheme.BodySize, UiFactory.Center, Vector2.Zero, ContinueSize);
         menu.Env01Lock = locked.gameObject;
 
-        // The garage is not built yet: its button is on show but cannot be pressed.
-        var garage = UiFactory.Button(t, nameof(MainMenuController.Garage_btnClik), "GARAGE", UiFactory.Center, new Vector2(-114f, 142f), PairSize, UiTheme.Muted, menu.Garage_btnClik);
-        garage.interactable = false;
+        UiFactory.Button(t, nameof(MainMenuController.Garage_btnClik), "GARAGE", UiFactory.Center, new Vector2(-114f, 142f), PairSize, UiTheme.Primary,
+            () => { menu.Garage_btnClik(); menu.SwitchNextMenu(garage()); });
         UiFactory.Button(t, nameof(MainMenuController.RaceButton), "RACE", UiFactory.Center, new Vector2(114f, 142f), PairSize, UiTheme.Success, menu.RaceButton);
 
         var row = new List<(string, string, Color32, Action)>

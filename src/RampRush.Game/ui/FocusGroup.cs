@@ -1,5 +1,4 @@
-
-namespace RampRush.Game.Menus;
+namespace RampRush.Game.Ui;
 
 /// <summary>
 /// Marks a panel or popup whose buttons and sliders the keyboard and gamepad can reach. A control
@@ -7,6 +6,13 @@ namespace RampRush.Game.Menus;
 /// </summary>
 public sealed class FocusGroup : Component
 {
+    /// <summary>How many groups are on show; with none, the navigator has nothing to do.</summary>
+    public static int activeCount { get; private set; }
+
     /// <summary>The control focused first when the group comes up (else the first in reading order).</summary>
     public Selectable? firstSelected;
+
+    protected override void OnEnable() => activeCount++;
+
+    protected override void OnDisable() => activeCount--;
 }

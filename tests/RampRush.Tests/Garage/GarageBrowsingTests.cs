@@ -1,0 +1,169 @@
+using RampRush.Game.Economy;
+using RampRush.Game.Garage;
+using RampRush.Game.Menus;
+using RampRush.Game.State;
+using RampRush.Tests.Services;
+
+namespace RampRush.Tests.Garage;
+
+/// <summary>Browsing the cars on the stand, buying one, and driving off with the car on show.</summary>
+[Collection("World")]
+public sealed class GarageBrowsingTests
+{
+    private static int ShownModels(VehicalSelectionController garage) => garage._allVehicals.Count(car => car.activeSelf);
+
+    [Fact]
+    public void Next_from_car_8_shows_car_0_and_previous_from_car_0_shows_car_8_and_car_9_is_never_on_show()
+    {
+        using var rig = new GarageRig();
+        var garage = GarageRig.Open(fromGarageButton: true);
+        var seen = new List<int>();
+        for (int press = 0; press < 9; press++)
+        {
+            GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+            seen.Add(DataCentre.CurrentVehicleinSelection);
+            Assert.Equal(1, ShownModels(garage));
+            Assert.True(garage._allVehicals[DataCentre.CurrentVehicleinSelection].activeSelf);
+        }
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 0], seen);
+
+        GarageRig.Click(nameof(VehicalSelectionController.PreviousVehicle));
+        Assert.Equal(8, DataCentre.CurrentVehicleinSelection);
+        Assert.True(garage.Properties[8].activeSelf);
+        Assert.Equal(1, garage.Properties.Count(panel => panel.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_new_player_sees_car_0_owned_with_its_upgrades_and_play_only_on_the_way_to_a_level(bool fromGarageButton, bool playShown)
+    {
+        using var rig = new GarageRig();
+        var garage = GarageRig.Open(fromGarageButton);
+
+        Assert.Equal(0, DataCentre.CurrentVehicleinSelection);
+        Assert.True(garage.upgrade_Buttons[0].activeInHierarchy);
+        Assert.False(garage.Lock!.activeSelf);
+        Assert.False(garage.BuyVehicleButtons[0].activeSelf);
+        Assert.Equal(playShown, garage.PlayButton!.activeSelf);
+        Assert.Equal("HATCHBACK", garage.carNameText!.text);
+    }
+
+    [Fact]
+    public void Exactly_2500_coins_buy_car_1_down_to_0_coins_unlock_achievement_06_and_save()
+    {
+        using var rig = new GarageRig(() => DataCentre.Coins = 2500);
+        GarageRig.SignIn();
+        var garage = GarageRig.Open(fromGarageButton: true);
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        Assert.True(garage.Lock!.activeSelf);
+        Assert.Equal("2500", garage.price_Lockedvehical_txt!.text);
+
+        GarageRig.Click("BuyVehical_1");
+        Assert.True(garage.BuyPopUp_BuyVehicle!.activeSelf);
+        Assert.Equal("Buy the VAN for 2,500 coins?", garage.buyQuestionText!.text);
+        Assert.Equal(2500, DataCentre.Coins);
+        GarageRig.Click(nameof(VehicalSelectionController.YesBuyVehicle));
+
+        Assert.False(garage.BuyPopUp_BuyVehicle.activeSelf);
+        Assert.Equal(0, DataCentre.Coins);
+        Assert.True(garage.upgrade_Buttons[1].activeSelf);
+        Assert.False(garage.Lock.activeSelf);
+        Assert.False(garage.BuyVehicleButtons[1].activeSelf);
+        Assert.False(garage.PlayButton!.activeSelf); // opened from the garage button
+        Assert.True(ServicesRig.IsUnlocked(6));
+        rig.Data.Restart();
+        DataCentre.Load();
+        Assert.True(DataCentre.VehicleUnlocked[1]);
+        Assert.Equal(0, DataCentre.Coins);
+    }
+
+    [Fact]
+    public void With_2499_coins_the_buy_button_opens_the_coin_offers_remembers_the_car_and_asks_nothing()
+    {
+        using var rig = new GarageRig(() => DataCentre.Coins = 2499);
+        var garage = GarageRig.Open(fromGarageButton: true);
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        GarageRig.Click("BuyVehical_1");
+
+        Assert.False(garage.BuyPopUp_BuyVehicle!.activeSelf);
+        Assert.True((garage.freeCoinsController ?? garage.NotEnoughCoinsPopUp)!.activeSelf);
+        Assert.Equal(2499, DataCentre.Coins);
+        Assert.False(DataCentre.VehicleUnlocked[1]);
+        rig.Data.Restart();
+        DataCentre.Load();
+        Assert.Equal(1, DataCentre.SelectedVehicle);
+    }
+
+    [Fact]
+    public void Confirming_after_the_coins_dropped_below_the_price_changes_nothing_and_leaves_the_popup_open()
+    {
+        using var rig = new GarageRig(() => DataCentre.Coins = 4000);
+        var garage = GarageRig.Open(fromGarageButton: true);
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        GarageRig.Click("BuyVehical_1");
+        DataCentre.Coins = 2000;
+
+        GarageRig.Click(nameof(VehicalSelectionController.YesBuyVehicle));
+
+        Assert.True(garage.BuyPopUp_BuyVehicle!.activeSelf);
+        Assert.Equal(2000, DataCentre.Coins);
+        Assert.False(DataCentre.VehicleUnlocked[1]);
+        Assert.True(garage.BuyVehicleButtons[1].activeSelf);
+    }
+
+    [Fact]
+    public void The_gift_button_marks_the_gift_pending_and_asks_for_a_garage_video()
+    {
+        using var rig = new GarageRig();
+        var garage = GarageRig.Open(fromGarageButton: true);
+        garage.Gift_Coins();
+        Assert.Equal(1, RewardManager.Instance!.RewardType_Gift);
+        Assert.Equal(VideoButtonChecking.Sequence, Game.Ads.AdManager.Instance!.currentSeqNum);
+    }
+
+    [Theory]
+    [InlineData(1, SceneList.Track)]
+    [InlineData(3, SceneList.FreeRoam)]
+    public void Play_chooses_the_owned_car_on_show_and_loads_the_level_or_the_park_behind_the_loading_screen(int environment, string scene)
+    {
+        using var rig = new GarageRig(() => DataCentre.VehicleUnlocked[2] = true);
+        var garage = GarageRig.Open(fromGarageButton: false);
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        Assert.False(garage.PlayButton!.activeSelf); // car 1 is locked
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        DataCentre.EnvID = environment;
+
+        garage.PlayButtonFunction();
+        Assert.True(MenuManager.Instance!.IsLoading);
+        GarageRig.Step(400);
+
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("Car_02_Pickup"));
+        Assert.Equal(2, DataCentre.SelectedVehicle);
+    }
+
+    [Fact]
+    public void Leaving_on_a_locked_car_puts_the_cursor_back_on_the_owned_car_the_garage_opened_on()
+    {
+        using var rig = new GarageRig(() =>
+        {
+            DataCentre.VehicleUnlocked[3] = true;
+            DataCentre.SelectedVehicle = 3;
+        });
+        GarageRig.Open(fromGarageButton: true);
+        Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        GarageRig.Click("BuyVehical_4"); // too few coins: saves car 4, locked, as the car chosen
+
+        GarageRig.Click("CloseFreeCoins"); // the free-coin offers that opened
+        GarageRig.Click(nameof(VehicalSelectionController.Back_BtnFromGrage));
+
+        Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
+        Assert.False(DataCentre.garage_btn);
+        Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
+        rig.Data.Restart();
+        DataCentre.Load();
+        Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
+    }
+}
