@@ -96,13 +96,6 @@ public sealed class MenuFocus : Component
         else focused = Nearest(direction) ?? focused;
     }
 
-    /// <summary>Puts the focus on <paramref name="control"/> and shows it (scripts, and panels that choose their first control).</summary>
-    public void Select(Selectable? control)
-    {
-        showing = control != null;
-        focused = control;
-    }
-
     private void Press()
     {
         if (focused is Button { interactable: true } button && button.isActiveAndEnabled) button.Click();

@@ -76,15 +76,6 @@ public static class KeyBindings
             : Default(action);
     }
 
-    /// <summary>True while the action's own key or one of its second keys is held.</summary>
-    public static bool Held(DrivingAction action)
-    {
-        if (Input.GetKey(KeyOf(action))) return true;
-        foreach (var key in Fixed(action))
-            if (Input.GetKey(key)) return true;
-        return false;
-    }
-
     /// <summary>True in the frame the action's own key or one of its second keys went down.</summary>
     public static bool Down(DrivingAction action)
     {

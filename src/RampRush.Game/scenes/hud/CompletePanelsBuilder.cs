@@ -11,7 +11,8 @@ internal static class CompletePanelsBuilder
     private static readonly Vector2 CompleteWindow = new(900f, 640f);
     /// <summary>The window sits a little low, clear of the banner along the top of the screen.</summary>
     private static readonly Vector2 BelowTopBanner = new(0f, 32f);
-    private static readonly Vector2 TimeTrialWindow = new(760f, 520f);
+    /// <summary>Narrow enough to stay clear of the rectangle banner in the bottom-left corner.</summary>
+    private static readonly Vector2 TimeTrialWindow = new(680f, 520f);
     private const float StarSide = 104f;
     private const float BigStarSide = 132f;
 

@@ -7,7 +7,8 @@ namespace RampRush.Game.Scenes.Hud;
 /// <summary>The panels of a run that stopped short: level failed, and the two offers to carry on for a video.</summary>
 internal static class OfferPanelsBuilder
 {
-    private static readonly Vector2 FailWindow = new(760f, 460f);
+    /// <summary>Narrow enough to stay clear of the rectangle banner in the bottom-left corner.</summary>
+    private static readonly Vector2 FailWindow = new(680f, 460f);
     private static readonly Vector2 OfferWindow = new(760f, 460f);
     private static readonly Vector2 WatchSize = new(400f, 72f);
 
