@@ -9,7 +9,9 @@ namespace RampRush.Game.Menus;
 /// The level list of the chosen environment: one card per level in a sideways strip, each open or
 /// locked by the progress record and carrying its stored stars. The strip opens scrolled to where
 /// the last completed level left it, and follows the keyboard focus. A locked card refuses a press
-/// with a shake and says what opens it. After a result panel's Next the back button stays greyed.
+/// with a shake and says what opens it. After a result panel's Next the list has no history of its
+/// own (<see cref="DataCentre.backButtonDisable"/>): its back then rebuilds the way through the
+/// environment list to the main menu, so there is always a way back.
 /// </summary>
 public sealed class LevelSelectionController : IMenuController
 {
@@ -81,8 +83,9 @@ public sealed class LevelSelectionController : IMenuController
             DataCentre.TutorialState = 1;
             DataCentre.Save();
         }
-        backButtonEnabled?.SetActive(!DataCentre.backButtonDisable);
-        backButtonDisbaled?.SetActive(DataCentre.backButtonDisable);
+        bool canGoBack = CanGoBack(DataCentre.backButtonDisable);
+        backButtonEnabled?.SetActive(canGoBack);
+        backButtonDisbaled?.SetActive(!canGoBack);
         var ads = AdManager.Instance;
         ads?.ShowBanner();
         ads?.HideBanner02();
@@ -98,7 +101,7 @@ public sealed class LevelSelectionController : IMenuController
         _totals.Refresh();
         FollowFocus();
         Glide();
-        if (BackPressed() && !DataCentre.backButtonDisable) Back();
+        if (BackPressed()) Back();
     }
 
     protected override void OnDisable()
@@ -185,7 +188,8 @@ public sealed class LevelSelectionController : IMenuController
     public void Back()
     {
         MenuSound.Click();
-        SwitchPreviousMenu();
+        // A rebuilt chain is real history again.
+        if (GoBack(DataCentre.backButtonDisable)) DataCentre.backButtonDisable = false;
     }
 
     // A card focused from the keyboard or gamepad is brought into the strip's window.

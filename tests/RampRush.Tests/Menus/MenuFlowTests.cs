@@ -181,27 +181,63 @@ public sealed class MenuFlowTests : IDisposable
         Assert.InRange(x, 0f, Screen.canvasSize.X);
     }
 
-    [Fact]
-    public void After_a_result_panels_next_the_menus_open_on_the_level_list_with_back_greyed_until_an_environment_is_chosen()
+    [Theory]
+    [InlineData(true, true)]   // after a result panel's Next: flagged, chain walked under it
+    [InlineData(true, false)]  // flagged, and nothing under it at all
+    [InlineData(false, false)] // a list shown with no history for any other reason
+    public void The_level_lists_back_always_works_and_rebuilds_the_way_to_the_main_menu_when_history_is_missing(bool flagged, bool chainUnder)
     {
         DataCentre.EnvID = 1;
-        DataCentre.backButtonDisable = true;
+        DataCentre.backButtonDisable = flagged;
         MenuEntry.OpenOn = MenuEntry.Page.Levels;
         GameScenes.Boot(SceneList.MainMenu);
+        var menus = MenuManager.Instance!;
+        var levels = Panel<LevelSelectionController>();
+        if (!chainUnder)
+        {
+            levels.setPreviousMenu(null);
+            levels.Deactivate();
+            levels.Activate();
+        }
 
-        Assert.Same(Panel<LevelSelectionController>(), MenuManager.Instance!.TopStack);
-        Assert.True(Shows("BackDisabled"));
-        Assert.False(Shows("Back"));
-        PressKey(KeyCode.Escape);
-        Assert.Same(Panel<LevelSelectionController>(), MenuManager.Instance.TopStack);
+        Assert.Same(levels, menus.TopStack);
+        Assert.True(Shows("Back"));
+        Assert.False(Shows("BackDisabled"));
+        Assert.True(ButtonNamed("Back").interactable);
 
-        // The chain under it is whole: the environment list, then the main menu.
-        var environments = (EvirementSelection)MenuManager.Instance.TopStack!.getPreviousMenu()!;
-        environments.Activate();
-        Assert.True(Shows("BackDisabled"));
-        environments.Environment01();
+        Click("Back");
+        var environments = Assert.IsType<EvirementSelection>(menus.TopStack);
+        Assert.False(levels.gameObject.activeSelf);
+        Assert.True(Shows("Back"));
         Assert.False(DataCentre.backButtonDisable);
+        Assert.IsType<MainMenuController>(environments.getPreviousMenu());
+        Assert.False(environments.getPreviousMenu()!.gameObject.activeSelf);
+
+        PressKey(KeyCode.Escape);
+        Assert.IsType<MainMenuController>(menus.TopStack);
+        Assert.True(Shows(nameof(MainMenuController.StartBtn_Click)));
+        Assert.False(environments.gameObject.activeSelf);
         Assert.Equal(MenuEntry.Page.Main, MenuEntry.OpenOn);
+    }
+
+    [Fact]
+    public void After_the_last_levels_next_the_environment_lists_escape_leads_to_the_main_menu()
+    {
+        DataCentre.backButtonDisable = true;
+        MenuEntry.OpenOn = MenuEntry.Page.Environments;
+        GameScenes.Boot(SceneList.MainMenu);
+        var menus = MenuManager.Instance!;
+        Assert.IsType<EvirementSelection>(menus.TopStack);
+        Assert.True(Shows("Back"));
+
+        PressKey(KeyCode.Escape);
+        Assert.IsType<MainMenuController>(menus.TopStack);
+        Assert.True(Shows(nameof(MainMenuController.StartBtn_Click)));
+        Assert.False(DataCentre.backButtonDisable);
+        // The rebuilt chain leads forward again.
+        Click(nameof(MainMenuController.StartBtn_Click));
+        Click(nameof(EvirementSelection.Environment01));
+        Assert.IsType<LevelSelectionController>(menus.TopStack);
     }
 
     [Fact]
