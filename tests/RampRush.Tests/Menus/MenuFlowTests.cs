@@ -341,7 +341,13 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(dialog.IsOpen);
 
         PressKey(KeyCode.RightArrow);
-        Assert.StartsWith("Dialog", MenuFocus.current!.focused!.gameObject.name);
+        var focus = MenuFocus.current!;
+        Assert.StartsWith("Dialog", focus.focused!.gameObject.name);
+        // The ring is drawn over the dialog, not hidden under its window.
+        var drawn = new List<Graphic>();
+        UiTree.CollectGraphics(drawn);
+        Assert.True(focus.ring!.gameObject.activeInHierarchy);
+        Assert.True(drawn.IndexOf(focus.ring) > drawn.IndexOf(focus.focused.GetComponent<Image>()!));
         PressKey(KeyCode.Return);
 
         Assert.False(dialog.IsOpen);
