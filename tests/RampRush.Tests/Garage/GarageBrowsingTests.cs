@@ -156,7 +156,7 @@ public sealed class GarageBrowsingTests
         GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
         GarageRig.Click("BuyVehical_4"); // too few coins: saves car 4, locked, as the car chosen
 
-        GarageRig.Click(nameof(VehicalSelectionController.OkayDontHaveEnoughCoins));
+        GarageRig.Click("CloseFreeCoins"); // the free-coin offers that opened
         GarageRig.Click(nameof(VehicalSelectionController.Back_BtnFromGrage));
 
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
