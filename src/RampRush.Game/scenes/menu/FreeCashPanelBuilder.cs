@@ -1,4 +1,3 @@
-using RampRush.Game.Menus;
 using RampRush.Game.Rewards;
 using RampRush.Game.Ui;
 
@@ -79,7 +78,8 @@ internal static class FreeCashPanelBuilder
         UiFactory.Box(t, "Coin", UiFactory.Top, new Vector2(-120f, 104f), new Vector2(72f, 72f), UiTheme.Gold).sprite = "coin";
         var amount = UiFactory.Label(t, "FreeCashText", "", UiTheme.TitleSize, UiFactory.Top, new Vector2(30f, 100f), new Vector2(300f, 80f), color: UiTheme.TextLight);
         UiFactory.Label(t, "Caption", "coins", UiTheme.BodySize, UiFactory.Top, new Vector2(0f, 186f), new Vector2(480f, 40f), color: UiTheme.TextDim);
-        UiFactory.Button(t, nameof(FreeCashScript.CloseFreeCashPopup), "COLLECT", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, panel.CloseFreeCashPopup);
+        // Its own focus group, so the keys reach its button while it covers the rest.
+        box.gameObject.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(FreeCashScript.CloseFreeCashPopup), "COLLECT", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, panel.CloseFreeCashPopup);
         box.gameObject.SetActive(false);
         panel.FreeCashPopup = box.gameObject;
         return (box.gameObject, amount);
