@@ -6,22 +6,17 @@ namespace RampRush.Game.Level;
 /// <summary>
 /// The best run of the level replayed beside the player: a see-through copy of the car that drove it, at the
 /// pose it had at the same level-clock time. It only shows; nothing collides with it. Once the ghost has
-/// crossed the finish it fades from view.
+/// crossed the finish it fades from view. <see cref="GhostSetting"/> switches it off.
 /// </summary>
 public sealed class GhostCar : Component
 {
     public const string Tag = "Ghost";
-    /// <summary>The setting that switches the ghost on (1, the default) or off (0).</summary>
-    public const string SettingKey = "Ghost";
-
     private static readonly Color32 Tint = new(170, 215, 255, 110);
 
     public GameMaster? run;
     public GhostTrack? track;
 
     private GameObject? _look;
-
-    public static bool switchedOn => SettingsStore.GetInt(SettingKey, 1) != 0;
 
     /// <summary>A ghost of <paramref name="track"/> following <paramref name="run"/>'s clock, standing at its first pose until the clock starts.</summary>
     public static GhostCar Create(GhostTrack track, GameMaster? run)

@@ -14,8 +14,8 @@ public static class KeyBindings
 {
     public static readonly DrivingAction[] All = Enum.GetValues<DrivingAction>();
 
-    /// <summary>Keys no action may take: the menus' back and submit keys and the full-screen key.</summary>
-    private static readonly KeyCode[] Reserved = [KeyCode.Escape, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.F11, KeyCode.Tab];
+    /// <summary>Keys no action may take: the menus' back and submit keys, the full-screen key, the instant restart and the camera key.</summary>
+    private static readonly KeyCode[] Reserved = [KeyCode.Escape, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.F11, KeyCode.Tab, KeyCode.Backspace, KeyCode.C];
 
     public static string StoreKey(DrivingAction action) => "PP_1_Desktop_" + action switch
     {

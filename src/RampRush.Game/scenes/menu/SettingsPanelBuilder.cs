@@ -46,8 +46,9 @@ internal static class SettingsPanelBuilder
         settings.vsyncLabel = Toggle(window, nameof(SettingsMenuController.ToggleVSync), 1, 0, settings.ToggleVSync);
         settings.frameCapLabel = Toggle(window, nameof(SettingsMenuController.NextFrameCap), 0, 1, settings.NextFrameCap);
         settings.fpsLabel = Toggle(window, nameof(SettingsMenuController.ToggleFpsCounter), 1, 1, settings.ToggleFpsCounter);
+        settings.ghostLabel = Toggle(window, nameof(SettingsMenuController.ToggleGhost), 0, 2, settings.ToggleGhost);
         if (StorePages.MoreGames.Length > 0)
-            UiFactory.Button(window, nameof(SettingsMenuController.MoreGames), "MORE GAMES", UiFactory.TopLeft, new Vector2(LeftX, 560f), new Vector2(250f, ChoiceSize.Y), UiTheme.Secondary, settings.MoreGames);
+            UiFactory.Button(window, nameof(SettingsMenuController.MoreGames), "MORE GAMES", UiFactory.TopLeft, new Vector2(LeftX + 262f, 546f), new Vector2(250f, ChoiceSize.Y), UiTheme.Secondary, settings.MoreGames);
 
         Section(window, "KeysCaption", "KEYS", RightX, 96f);
         settings.keyLabels = new Text?[KeyBindings.All.Length];
