@@ -17,6 +17,8 @@ public sealed class LevelSelectionController : IMenuController
 {
     /// <summary>The strip's height position, as every saved scroll position goes with it.</summary>
     public const float ContainerY = 10.88947f;
+    /// <summary>The lap count shown chosen before the player picks one: the race menus start a new install on three.</summary>
+    public const int DefaultLaps = 3;
     /// <summary>How far the strip moves a second while it glides to a new position.</summary>
     private const float GlideSpeed = 5000f;
 
@@ -216,7 +218,8 @@ public sealed class LevelSelectionController : IMenuController
 
     private void ShowLaps()
     {
+        int laps = DataCentre.LapNumber < 1 ? DefaultLaps : DataCentre.LapNumber;
         for (int i = 0; i < lapButtons.Length; i++)
-            if (lapButtons[i] is { } image) image.color = i + 1 == DataCentre.LapNumber ? chosenLapColor : otherLapColor;
+            if (lapButtons[i] is { } image) image.color = i + 1 == laps ? chosenLapColor : otherLapColor;
     }
 }

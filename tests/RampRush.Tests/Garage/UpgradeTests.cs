@@ -174,7 +174,7 @@ public sealed class UpgradeTests
     [Fact]
     public void A_garage_frame_with_the_stand_turning_and_the_bars_full_allocates_nothing()
     {
-        using var rig = new GarageRig();
+        using var rig = new GarageRig(withAds: false);
         GarageRig.Open(fromGarageButton: true);
         var turntable = GameObject.FindObjectOfType<GarageStand>()!.turntable!;
         GarageRig.Step(120);

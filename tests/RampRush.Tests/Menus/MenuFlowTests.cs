@@ -241,6 +241,22 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_lap_picker_shows_the_race_menus_three_laps_on_a_new_install_and_then_the_players_choice()
+    {
+        GameScenes.Boot(SceneList.MainMenu);
+        Click(nameof(MainMenuController.StartBtn_Click));
+        Click(nameof(EvirementSelection.Environment01));
+        var levels = Panel<LevelSelectionController>();
+        Color32[] Lit() => levels.lapButtons.Select(b => b!.color).ToArray();
+
+        Assert.Equal(0, DataCentre.LapNumber);
+        Assert.Equal([levels.otherLapColor, levels.otherLapColor, levels.chosenLapColor], Lit());
+        Click("LapNumber_Setter_1");
+        Assert.Equal(1, DataCentre.LapNumber);
+        Assert.Equal([levels.chosenLapColor, levels.otherLapColor, levels.otherLapColor], Lit());
+    }
+
+    [Fact]
     public void The_park_card_loads_free_roam_though_nothing_marks_it_open()
     {
         GameScenes.Boot(SceneList.MainMenu);
@@ -341,7 +357,13 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(dialog.IsOpen);
 
         PressKey(KeyCode.RightArrow);
-        Assert.StartsWith("Dialog", MenuFocus.current!.focused!.gameObject.name);
+        var focus = MenuFocus.current!;
+        Assert.StartsWith("Dialog", focus.focused!.gameObject.name);
+        // The ring is drawn over the dialog, not hidden under its window.
+        var drawn = new List<Graphic>();
+        UiTree.CollectGraphics(drawn);
+        Assert.True(focus.ring!.gameObject.activeInHierarchy);
+        Assert.True(drawn.IndexOf(focus.ring) > drawn.IndexOf(focus.focused.GetComponent<Image>()!));
         PressKey(KeyCode.Return);
 
         Assert.False(dialog.IsOpen);
