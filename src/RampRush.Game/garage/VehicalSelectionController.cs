@@ -49,6 +49,8 @@ public sealed partial class VehicalSelectionController : IMenuController
     public GameObject? ownedBadge;
     /// <summary>The question of the purchase popup, naming the car and its price.</summary>
     public Text? buyQuestionText;
+    /// <summary>Over the play button: the place and level it starts.</summary>
+    public Text? playTargetText;
 
     private static readonly System.Globalization.CultureInfo Invariant = System.Globalization.CultureInfo.InvariantCulture;
 
@@ -73,6 +75,7 @@ public sealed partial class VehicalSelectionController : IMenuController
         SettingPriceAndBuyButtons();
         DataCentre.Save();
         ShowPlayButtonIfOwned();
+        ShowPlayTarget();
         var ads = AdManager.Instance;
         ads?.ShowBanner();
         ads?.HideBanner02();
@@ -249,6 +252,18 @@ public sealed partial class VehicalSelectionController : IMenuController
     }
 
     private void ShowPlayButtonIfOwned() => PlayButton?.SetActive(!DataCentre.garage_btn && Owned(CarOnShow));
+
+    private void ShowPlayTarget()
+    {
+        if (playTargetText == null) return;
+        playTargetText.text = DataCentre.garage_btn ? "" : DataCentre.EnvID switch
+        {
+            1 => string.Create(Invariant, $"DESERT CANYON - LEVEL {DataCentre.CurrentLevel + 1}"),
+            2 => string.Create(Invariant, $"NIGHT CITY - LEVEL {DataCentre.CurrentLevel + 1}"),
+            3 => "FREE ROAM PARK",
+            _ => "",
+        };
+    }
 
     private void ShowCarOnShow()
     {

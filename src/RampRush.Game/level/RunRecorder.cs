@@ -38,7 +38,7 @@ public sealed class RunRecorder : Component
         run ??= GetComponent<GameMaster>();
         record = LevelRecords.Of(DataCentre.EnvID, DataCentre.CurrentLevel);
         _bestSplits = record.bestSplits;
-        if (record.ghost is { } best && GhostCar.switchedOn) ghost = GhostCar.Create(best, run);
+        if (record.ghost is { } best && GhostSetting.isOn) ghost = GhostCar.Create(best, run);
         if (run != null) run.Finished += Commit;
     }
 

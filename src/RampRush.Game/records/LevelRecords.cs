@@ -20,12 +20,15 @@ public static class LevelRecords
         return Find(environment, level) ?? Add(environment, level);
     }
 
-    /// <summary>The best time of a level in seconds, 0 before its first finish.</summary>
-    public static float BestTime(int environment, int level)
+    /// <summary>The record of a level, or null when it has none yet (asking makes none).</summary>
+    public static LevelRecord? Peek(int environment, int level)
     {
         Opened();
-        return Find(environment, level)?.bestTime ?? 0f;
+        return Find(environment, level);
     }
+
+    /// <summary>The best time of a level in seconds, 0 before its first finish.</summary>
+    public static float BestTime(int environment, int level) => Peek(environment, level)?.bestTime ?? 0f;
 
     /// <summary>Writes every record; a failed write is logged once by the file and the records stay in memory.</summary>
     public static void Save()

@@ -3,6 +3,7 @@ using RampRush.Game.Menus;
 using RampRush.Game.Records;
 using RampRush.Game.Results;
 using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 using RampRush.Tests.Scenes;
 
 namespace RampRush.Tests.Records;
@@ -17,6 +18,8 @@ public sealed class ChasingBestTests : IDisposable
     public void Dispose() => _scenes.Dispose();
 
     private static GameMaster Run => GameMaster.instance!;
+
+    private static IEnumerable<Transform> Children(Transform parent) => Enumerable.Range(0, parent.childCount).Select(parent.GetChild);
 
     private static void Tap(KeyCode key)
     {
@@ -87,16 +90,81 @@ public sealed class ChasingBestTests : IDisposable
         DataCentre.EnvID = 1;
         DataCentre.CurrentLevel = 2;
         LevelRecords.Of(1, 2).TakeFinish(40f, 0, [], new GhostTrack(0, 0.1f, [new(Vector3.Zero, Quaternion.Identity)]));
-        SettingsStore.SetInt(GhostCar.SettingKey, 0);
+        GhostSetting.isOn = false;
         GameScenes.Boot(SceneList.Track);
         Assert.Null(GameObject.FindWithTag(GhostCar.Tag));
 
-        SettingsStore.SetInt(GhostCar.SettingKey, 1);
+        GhostSetting.isOn = true;
         Tap(KeyCode.Backspace);
         Assert.NotNull(GameObject.FindWithTag(GhostCar.Tag));
         Assert.Equal(1, RunTries.restarts);
 
         GameScenes.Boot(SceneList.Track);
         Assert.Equal(0, RunTries.restarts);
+    }
+
+    [Fact]
+    public void C_cycles_the_camera_through_far_chase_bonnet_and_chase_and_the_choice_outlives_a_restart()
+    {
+        DataCentre.EnvID = 1;
+        DataCentre.CurrentLevel = 0;
+        GameScenes.Boot(SceneList.Track);
+        StartDriving();
+        var chase = GameObject.FindWithTag(ChaseCamera.Tag)!.GetComponent<ChaseCamera>()!;
+        var car = playercontroller.instance!.transform;
+        float chaseDistance = Vector3.Distance(chase.transform.position, car.position);
+
+        Tap(KeyCode.C);
+        Assert.Equal(CameraMode.FarChase, chase.mode);
+        Assert.True(Vector3.Distance(chase.transform.position, car.position) > chaseDistance * 1.4f);
+
+        Tap(KeyCode.C);
+        Assert.Equal(CameraMode.Bonnet, chase.mode);
+        var seat = Vector3.Transform(chase.transform.position, Matrix4x4.Invert(car.localToWorldMatrix, out var toCar) ? toCar : Matrix4x4.Identity);
+        Assert.InRange(seat.Z, 0f, 2f); // ahead of the car's middle, on the bonnet
+        Assert.InRange(seat.Y, 0.8f, 2f);
+        Assert.True(Vector3.Dot(chase.transform.forward, car.forward) > 0.99f, "the bonnet view looks where the car points");
+
+        Tap(KeyCode.Backspace);
+        chase = GameObject.FindWithTag(ChaseCamera.Tag)!.GetComponent<ChaseCamera>()!;
+        Assert.Equal(CameraMode.Bonnet, chase.mode);
+        Tap(KeyCode.C);
+        Assert.Equal(CameraMode.Chase, CameraModes.stored);
+    }
+
+    [Fact]
+    public void In_a_stunt_jump_the_landing_guide_dots_the_arc_and_it_goes_when_the_slow_motion_ends()
+    {
+        DataCentre.EnvID = 1;
+        DataCentre.CurrentLevel = 0;
+        GameScenes.Boot(SceneList.Track);
+        StartDriving();
+        var guide = GameObject.FindObjectOfType<LandingGuide>()!;
+        var body = playercontroller.instance!.GetComponent<VehicleController>()!.body;
+        Assert.False(guide.isShowing);
+
+        // Thrown up and along the start straight, as a kicker would.
+        body.position += new Vector3(0f, 3f, 0f);
+        body.velocity = playercontroller.instance.transform.forward * 12f + new Vector3(0f, 4f, 0f);
+        playercontroller.canCameraMove = true;
+        Engine.Runtime.Step(1, Frame);
+
+        Assert.True(guide.isShowing);
+        Assert.True(guide.prediction.lands, $"lands at {guide.prediction.end}");
+        var dots = Children(guide.transform).Where(d => d.gameObject.activeSelf && d.name.StartsWith("LandingDot")).ToList();
+        Assert.InRange(dots.Count, 5, LandingGuide.DotCount);
+        Assert.All(dots, d => Assert.Equal(LandingGuide.RoadColour, d.gameObject.GetComponent<MeshRenderer>()!.tint));
+        Assert.True(guide.transform.Find("LandingRing")!.gameObject.activeSelf);
+
+        // Flung off the side of the road, the arc turns red.
+        body.velocity = playercontroller.instance.transform.right * 40f + new Vector3(0f, 8f, 0f);
+        Engine.Runtime.Step(1, Frame);
+        Assert.False(guide.prediction.lands);
+        Assert.All(Children(guide.transform).Where(d => d.gameObject.activeSelf), d => Assert.Equal(LandingGuide.FallColour, d.gameObject.GetComponent<MeshRenderer>()!.tint));
+
+        playercontroller.canCameraMove = false;
+        Engine.Runtime.Step(1, Frame);
+        Assert.False(guide.isShowing);
+        Assert.DoesNotContain(Children(guide.transform), d => d.gameObject.activeSelf);
     }
 }

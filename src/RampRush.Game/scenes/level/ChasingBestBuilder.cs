@@ -27,8 +27,13 @@ public static class ChasingBestBuilder
         falls.run = run;
         falls.recorder = recorder;
         run.gameObject.AddComponent<InstantRestart>();
+        new GameObject("LandingGuide").AddComponent<LandingGuide>();
     }
 
-    /// <summary>Free roam has no record to chase; it keeps the instant restart.</summary>
-    public static void AddToFreeRoam(GameObject runObject) => runObject.AddComponent<InstantRestart>();
+    /// <summary>Free roam has no record to chase; it keeps the instant restart and the landing guide over its jumps.</summary>
+    public static void AddToFreeRoam(GameObject runObject)
+    {
+        runObject.AddComponent<InstantRestart>();
+        new GameObject("LandingGuide").AddComponent<LandingGuide>();
+    }
 }

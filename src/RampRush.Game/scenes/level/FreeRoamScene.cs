@@ -37,6 +37,7 @@ public static class FreeRoamScene
 
         var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
         var chase = ChaseCamera.Create(null);
+        chase.mode = CameraModes.stored;
 
         var run = new GameObject("FreeModeController").AddComponent<freemodeController>();
         run.hudmenuController = hud.Hud;

@@ -26,6 +26,7 @@ public static class LevelScene
         var hud = HudBuilder.Build();
         var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
         var chase = ChaseCamera.Create(null);
+        chase.mode = CameraModes.stored;
 
         // The level run comes before the car's creator, so the current track is active when the car is placed on it.
         var run = new GameObject("GameMaster").AddComponent<GameMaster>();

@@ -186,8 +186,12 @@ internal static class GarageBuilder
             buy.gameObject.SetActive(false);
             garage.BuyVehicleButtons[car] = buy.gameObject;
         }
-        var play = UiFactory.Button(t, nameof(VehicalSelectionController.PlayButtonFunction), "PLAY", UiFactory.BottomRight, new Vector2(-24f, -24f), CornerButton,
-            UiTheme.Success, garage.PlayButtonFunction, icon: "play", fontSize: UiTheme.HeadingSize);
+        // PLAY, with the place and level it starts written small beneath.
+        var play = UiFactory.Button(t, nameof(VehicalSelectionController.PlayButtonFunction), "", UiFactory.BottomRight, new Vector2(-24f, -24f), CornerButton,
+            UiTheme.Success, garage.PlayButtonFunction);
+        UiFactory.Box(play.transform, "Icon", UiFactory.Left, new Vector2(24f, 0f), new Vector2(44f, 44f), UiTheme.TextLight).sprite = "play";
+        UiFactory.Label(play.transform, "Label", "PLAY", UiTheme.HeadingSize, UiFactory.Center, new Vector2(24f, -12f), new Vector2(220f, 50f));
+        garage.playTargetText = UiFactory.Label(play.transform, "Target", "", 17f, UiFactory.Center, new Vector2(24f, 24f), new Vector2(240f, 24f), color: new Color32(230, 255, 230));
         play.gameObject.SetActive(false);
         garage.PlayButton = play.gameObject;
         return play;

@@ -54,7 +54,7 @@ internal static class MainMenuPanelBuilder
         {
             (nameof(MainMenuController.Setting_BtnClick), "SETTINGS", UiTheme.Secondary, menu.Setting_BtnClick),
         };
-        if (RewardScreens.HasFreeCoins) row.Add((nameof(MainMenuController.freecoins_BtnClick), "FREE COINS", UiTheme.Success, menu.freecoins_BtnClick));
+        row.Add((nameof(MainMenuController.freecoins_BtnClick), "FREE COINS", UiTheme.Success, menu.freecoins_BtnClick));
         int leaderboard = row.Count;
         row.Add((nameof(MainMenuController.ShowLeaderboard), "SCORES", UiTheme.Secondary, menu.ShowLeaderboard));
         row.Add((nameof(MainMenuController.ShowAhievements), "AWARDS", UiTheme.Secondary, menu.ShowAhievements));
@@ -73,10 +73,11 @@ internal static class MainMenuPanelBuilder
         return menu;
     }
 
-    /// <summary>The main menu's popups: the free-coin offers (when there are any) and the quit confirmation.</summary>
+    /// <summary>The main menu's popups: the free-coin offers, the daily reward and the quit confirmation.</summary>
     public static void AddPopups(Transform canvas, MainMenuController menu)
     {
-        menu.freeCoinsPanel = RewardScreens.BuildFreeCoins(canvas);
+        menu.freeCoinsPanel = RewardScreens.BuildFreeCoins(canvas).gameObject;
+        menu.dailyRewardPopup = RewardScreens.BuildDailyReward(canvas, menu.transform).gameObject;
         menu.ExitPopUp = BuildExitPopUp(canvas, menu);
     }
 
