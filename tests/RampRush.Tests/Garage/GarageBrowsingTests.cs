@@ -166,4 +166,26 @@ public sealed class GarageBrowsingTests
         DataCentre.Load();
         Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
     }
+
+    [Theory]
+    [InlineData(880f, 300f, true)]  // on the car
+    [InlineData(200f, 300f, false)] // on the stat panel
+    public void A_mouse_drag_that_starts_on_the_car_turns_the_stand(float x, float y, bool turns)
+    {
+        using var rig = new GarageRig(withAds: false);
+        GarageRig.Open(fromGarageButton: true);
+        var stand = GameObject.FindObjectOfType<GarageStand>()!;
+        stand.degreesPerSecond = 0f;
+        var before = stand.turntable!.localRotation;
+
+        Input.SetMouse(new Vector2(x, y), true);
+        GarageRig.Step();
+        Input.SetMouse(new Vector2(x + 200f, y), true);
+        GarageRig.Step();
+        Input.SetMouse(new Vector2(x + 200f, y), false);
+        GarageRig.Step();
+
+        float turned = MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, stand.turntable.localRotation)), 0f, 1f)) * 2f * 180f / MathF.PI;
+        Assert.Equal(turns ? 200f * stand.degreesPerDragUnit : 0f, turned, 0.5f);
+    }
 }

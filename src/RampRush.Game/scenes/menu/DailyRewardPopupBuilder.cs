@@ -1,5 +1,4 @@
 using RampRush.Game.Audio;
-using RampRush.Game.Menus;
 using RampRush.Game.Rewards;
 using RampRush.Game.Ui;
 
@@ -72,7 +71,8 @@ internal static class DailyRewardPopupBuilder
         UiFactory.Label(t, "Headline", "YOU GOT", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 24f), new Vector2(480f, 56f), color: UiTheme.Gold);
         var amount = UiFactory.Label(t, "RewardText", "", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 96f), new Vector2(440f, 84f));
         UiFactory.Label(t, "Caption", "Come back tomorrow for more", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 186f), new Vector2(480f, 34f), color: UiTheme.TextDim);
-        UiFactory.Button(t, nameof(DailyRewardScript.RewardPopUpClose), "GREAT!", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, daily.RewardPopUpClose);
+        // Its own focus group, so the keys reach its button while it covers the rest.
+        box.gameObject.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(DailyRewardScript.RewardPopUpClose), "GREAT!", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, daily.RewardPopUpClose);
         box.gameObject.SetActive(false);
         return (box.gameObject, amount);
     }

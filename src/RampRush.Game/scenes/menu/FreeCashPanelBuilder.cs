@@ -1,4 +1,3 @@
-using RampRush.Game.Menus;
 using RampRush.Game.Rewards;
 using RampRush.Game.Ui;
 
@@ -12,9 +11,9 @@ namespace RampRush.Game.Scenes.Menu;
 internal static class FreeCashPanelBuilder
 {
     private static readonly Vector2 WindowSize = new(1160f, 640f);
-    private static readonly Vector2 CardSize = new(250f, 310f);
+    private static readonly Vector2 CardSize = new(250f, 290f);
     private const float CardGap = 22f;
-    private const float CardTop = 160f;
+    private const float CardTop = 196f;
 
     public static FreeCashScript Build(Transform canvas)
     {
@@ -57,13 +56,13 @@ internal static class FreeCashPanelBuilder
         var card = UiFactory.Box(window, "Offer" + (slot + 1), UiFactory.Top, new Vector2(x, CardTop), CardSize, new Color32(0, 0, 0, 90), 0.12f);
         var offer = card.gameObject.AddComponent<T>();
         var t = card.transform;
-        UiFactory.Label(t, "Goal", $"{offer.Goal} VIDEOS", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 16f), new Vector2(CardSize.X - 20f, 30f), color: UiTheme.TextDim);
-        UiFactory.Box(t, "Coin", UiFactory.Top, new Vector2(0f, 56f), new Vector2(64f, 64f), UiTheme.Gold).sprite = "coin";
-        UiFactory.Label(t, "Coins", offer.CoinsPaid.ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 126f), new Vector2(CardSize.X - 20f, 56f), color: UiTheme.Gold);
+        UiFactory.Label(t, "Goal", $"{offer.Goal} VIDEOS", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 12f), new Vector2(CardSize.X - 20f, 30f), color: UiTheme.TextDim);
+        UiFactory.Box(t, "Coin", UiFactory.Top, new Vector2(0f, 44f), new Vector2(56f, 56f), UiTheme.Gold).sprite = "coin";
+        UiFactory.Label(t, "Coins", offer.CoinsPaid.ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 102f), new Vector2(CardSize.X - 20f, 50f), color: UiTheme.Gold);
 
-        offer.AdsText = UiFactory.Label(t, "AdsText", "0", UiTheme.BodySize, UiFactory.Top, new Vector2(-50f, 184f), new Vector2(90f, 36f), TextAnchor.MiddleRight);
-        UiFactory.Label(t, "OfGoal", $"/ {offer.Goal}", UiTheme.BodySize, UiFactory.Top, new Vector2(46f, 184f), new Vector2(80f, 36f), TextAnchor.MiddleLeft, UiTheme.TextDim);
-        offer.ProgressBar = UiFactory.Bar(t, "Progress", UiFactory.Top, new Vector2(0f, 226f), new Vector2(CardSize.X - 40f, 16f), UiTheme.Success);
+        offer.AdsText = UiFactory.Label(t, "AdsText", "0", UiTheme.BodySize, UiFactory.Top, new Vector2(-50f, 152f), new Vector2(90f, 36f), TextAnchor.MiddleRight);
+        UiFactory.Label(t, "OfGoal", $"/ {offer.Goal}", UiTheme.BodySize, UiFactory.Top, new Vector2(46f, 152f), new Vector2(80f, 36f), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        offer.ProgressBar = UiFactory.Bar(t, "Progress", UiFactory.Top, new Vector2(0f, 196f), new Vector2(CardSize.X - 40f, 16f), UiTheme.Success);
 
         UiFactory.Button(t, watchName, "WATCH", UiFactory.Bottom, new Vector2(0f, -14f), new Vector2(CardSize.X - 40f, 58f), UiTheme.Success, watch(offer), icon: "play");
         return offer;
@@ -79,7 +78,8 @@ internal static class FreeCashPanelBuilder
         UiFactory.Box(t, "Coin", UiFactory.Top, new Vector2(-120f, 104f), new Vector2(72f, 72f), UiTheme.Gold).sprite = "coin";
         var amount = UiFactory.Label(t, "FreeCashText", "", UiTheme.TitleSize, UiFactory.Top, new Vector2(30f, 100f), new Vector2(300f, 80f), color: UiTheme.TextLight);
         UiFactory.Label(t, "Caption", "coins", UiTheme.BodySize, UiFactory.Top, new Vector2(0f, 186f), new Vector2(480f, 40f), color: UiTheme.TextDim);
-        UiFactory.Button(t, nameof(FreeCashScript.CloseFreeCashPopup), "COLLECT", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, panel.CloseFreeCashPopup);
+        // Its own focus group, so the keys reach its button while it covers the rest.
+        box.gameObject.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(FreeCashScript.CloseFreeCashPopup), "COLLECT", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, panel.CloseFreeCashPopup);
         box.gameObject.SetActive(false);
         panel.FreeCashPopup = box.gameObject;
         return (box.gameObject, amount);
