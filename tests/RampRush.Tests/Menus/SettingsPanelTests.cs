@@ -53,6 +53,24 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal((0f, 0.4f), (settings.musicScrollbar!.value, settings.soundScrollbar!.value));
     }
 
+    [Fact]
+    public void A_slider_focused_from_the_keyboard_moves_with_left_and_right_and_is_kept()
+    {
+        var settings = Open();
+        PressKey(KeyCode.DownArrow);
+        PressKey(KeyCode.Tab); // from the close button to the first slider
+        var slider = Assert.IsType<Slider>(MenuFocus.current!.focused);
+        float before = slider.value;
+
+        PressKey(KeyCode.LeftArrow);
+        PressKey(KeyCode.LeftArrow);
+
+        Assert.Same(slider, MenuFocus.current.focused);
+        Assert.Equal(before - 2f * MenuFocus.SliderStep, slider.value, 3);
+        float kept = slider == settings.musicScrollbar ? DataCentre.MUSIC : DataCentre.SOUND;
+        Assert.Equal(slider.value, kept, 3);
+    }
+
     [Theory]
     [InlineData(0, true, false, true)]
     [InlineData(1, false, true, true)]
