@@ -66,6 +66,8 @@ public sealed class LevelCompleteController : RunResultPanel
         int level = DataCentre.CurrentLevel;
         int starsBefore = DataCentre.TotalStars;
         _opened = "";
+        // Its buttons fill the bottom of the screen, where unlock cards would slide over them.
+        ServiceEvents.BottomButtonsShown(true);
         // The canyon's tenth level on and the night city's twentieth unlock their achievements.
         ServiceEvents.LevelCompleted(DataCentre.EnvID, level);
         if (DataCentre.EnvID == 1)
@@ -118,6 +120,7 @@ public sealed class LevelCompleteController : RunResultPanel
     protected override void OnDisable()
     {
         base.OnDisable();
+        ServiceEvents.BottomButtonsShown(false);
         coinStars = 1;
         CurrentStatus_Stars = 1;
         foreach (var star in starSprites) star?.gameObject.SetActive(false);
