@@ -188,4 +188,25 @@ public sealed class GarageBrowsingTests
         float turned = MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, stand.turntable.localRotation)), 0f, 1f)) * 2f * 180f / MathF.PI;
         Assert.Equal(turns ? 200f * stand.degreesPerDragUnit : 0f, turned, 0.5f);
     }
+
+    [Theory]
+    [InlineData(SceneList.Track)]
+    [InlineData(SceneList.FreeRoam)]
+    public void A_run_started_with_the_cursor_on_a_locked_car_drives_the_car_last_chosen(string scene)
+    {
+        using var scenes = new Scenes.GameScenes();
+        DataCentre.EnvID = 1;
+        DataCentre.VehicleUnlocked[2] = true;
+        DataCentre.SelectedVehicle = 2;
+        DataCentre.CurrentVehicleinSelection = 5; // browsed to, saved with a purchase, never bought
+        DataCentre.Save();
+
+        Scenes.GameScenes.Boot(scene);
+        GarageRig.Step(30);
+
+        Assert.Equal("Car_02_Pickup", Game.Level.playercontroller.instance!.gameObject.name);
+        scenes.Data.Restart();
+        DataCentre.Load();
+        Assert.Equal(2, DataCentre.CurrentVehicleinSelection);
+    }
 }

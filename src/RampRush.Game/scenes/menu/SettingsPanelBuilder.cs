@@ -63,6 +63,7 @@ internal static class SettingsPanelBuilder
             UiFactory.Label(window, "Also" + action, "also " + string.Join(" ", Fixed(action)), 18f, UiFactory.TopLeft, new Vector2(RightX + 344f, y), new Vector2(170f, KeySize.Y), TextAnchor.MiddleLeft, UiTheme.TextDim);
         }
         settings.keyMessage = UiFactory.Label(window, "KeyMessage", "", 20f, UiFactory.TopLeft, new Vector2(RightX, 520f), new Vector2(500f, 40f), TextAnchor.MiddleLeft, UiTheme.Gold);
+        UiFactory.Label(window, "FixedKeys", "Backspace: restart   C: camera", 18f, UiFactory.TopLeft, new Vector2(RightX + 240f, 566f), new Vector2(300f, 54f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         UiFactory.Button(window, nameof(SettingsMenuController.ResetKeys), "DEFAULT KEYS", UiFactory.TopLeft, new Vector2(RightX, 566f), new Vector2(220f, 54f), UiTheme.Muted, settings.ResetKeys, fontSize: UiTheme.SmallSize);
         return settings;
     }
