@@ -59,7 +59,7 @@ public sealed partial class VehicalSelectionController : IMenuController
 
     private static int CarOnShow => DataCentre.CurrentVehicleinSelection;
 
-    private bool Owned(int car) => car >= 0 && car < DataCentre.CarCount && DataCentre.VehicleUnlocked[car];
+    private static bool Owned(int car) => DrivenCar.Owned(car);
 
     protected override void OnEnable()
     {
@@ -106,11 +106,8 @@ public sealed partial class VehicalSelectionController : IMenuController
         stand?.SetActive(false);
         menuBackdrop?.SetActive(true);
         // Leaving on a car the player does not own: whatever starts a run next (free roam, the
-        // continue button, the next launch) drives an owned car instead: the one last chosen, else
-        // the one the garage opened on, else the first.
-        if (Owned(CarOnShow)) return;
-        DataCentre.CurrentVehicleinSelection = Owned(DataCentre.SelectedVehicle) ? DataCentre.SelectedVehicle : Owned(_openedOn) ? _openedOn : 0;
-        DataCentre.Save();
+        // continue button, the next launch) drives an owned car instead.
+        DrivenCar.KeepOwned(_openedOn);
     }
 
     public void NextVehicle()

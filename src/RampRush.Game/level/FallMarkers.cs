@@ -74,18 +74,18 @@ public sealed class FallMarkers : Component
         return go;
     }
 
-    // A thin pole with a pennant and a striped foot, about as tall as a car.
+    // A thin pole with a pennant and a striped foot, taller than a car so it is seen from far off.
     private static Mesh FlagMesh()
     {
         var red = new Color32(235, 45, 40);
         var white = new Color32(245, 245, 240);
         var b = new MeshBuilder();
-        b.AddCone(Vector3.Zero, 0.35f, 0.45f, 10, red);
-        b.AddCylinder(new Vector3(0f, 0.25f, 0f), 0.2f, 0.08f, 10, white, white);
-        b.AddCylinder(new Vector3(0f, 1.05f, 0f), 0.04f, 2.1f, 6, white, white);
-        var top = new Vector3(0f, 2.05f, 0f);
-        var bottom = new Vector3(0f, 1.5f, 0f);
-        var tip = new Vector3(0.8f, 1.78f, 0f);
+        b.AddCone(Vector3.Zero, 0.5f, 0.65f, 10, red);
+        b.AddCylinder(new Vector3(0f, 0.36f, 0f), 0.28f, 0.12f, 10, white, white);
+        b.AddCylinder(new Vector3(0f, 1.5f, 0f), 0.06f, 3f, 6, white, white);
+        var top = new Vector3(0f, 2.95f, 0f);
+        var bottom = new Vector3(0f, 2.15f, 0f);
+        var tip = new Vector3(1.2f, 2.55f, 0f);
         b.AddTriangle(top, tip, bottom, red);
         b.AddTriangle(top, bottom, tip, red);
         return b.Build("FallMarkerFlag");

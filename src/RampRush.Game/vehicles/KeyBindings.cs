@@ -88,7 +88,7 @@ public static class KeyBindings
     /// <summary>What stops <paramref name="key"/> from being <paramref name="action"/>'s key: a sentence for the player, or null when it is free.</summary>
     public static string? Clash(DrivingAction action, KeyCode key)
     {
-        if (key == KeyCode.None || Array.IndexOf(Reserved, key) >= 0) return $"{Name(key)} is kept for the menus.";
+        if (key == KeyCode.None || Array.IndexOf(Reserved, key) >= 0) return $"{Name(key)} is kept for the menus, the restart and the camera.";
         foreach (var other in All)
         {
             if (other == action) continue;

@@ -1,4 +1,5 @@
 using RampRush.Game.Content;
+using RampRush.Game.Garage;
 using RampRush.Game.Level;
 using RampRush.Game.Scenes.Hud;
 using RampRush.Game.State;
@@ -20,6 +21,8 @@ public static class FreeRoamScene
     public static void Build()
     {
         MenuSystemBuilder.Build();
+        // Saved before the run loads the record, so the car made for it is one the player owns.
+        DrivenCar.KeepOwned();
         // Free roam is environment 3 however it was reached, so its panels' restart comes back here.
         DataCentre.EnvID = ParkEnvironment;
         EnvironmentLook.Apply(ParkEnvironment);

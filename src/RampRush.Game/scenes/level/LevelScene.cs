@@ -1,4 +1,5 @@
 using RampRush.Game.Content;
+using RampRush.Game.Garage;
 using RampRush.Game.Level;
 using RampRush.Game.Scenes.Hud;
 using RampRush.Game.Scenes.Race;
@@ -20,6 +21,8 @@ public static class LevelScene
     public static void Build()
     {
         MenuSystemBuilder.Build();
+        // Saved before the run loads the record, so the car made for it is one the player owns.
+        DrivenCar.KeepOwned();
         int environment = ChosenEnvironment();
         EnvironmentLook.Apply(environment);
 

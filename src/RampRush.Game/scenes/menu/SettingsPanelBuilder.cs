@@ -27,6 +27,8 @@ internal static class SettingsPanelBuilder
         Section(window, "AudioCaption", "SOUND", LeftX, 96f);
         settings.soundScrollbar = SliderRow(window, "SoundSlider", "Effects", 140f, settings.SoundValueChanged);
         settings.musicScrollbar = SliderRow(window, "MusicSlider", "Music", 190f, settings.MusicValueChanged);
+        // The keyboard starts on the first setting, not on the close button, so Enter cannot shut the popup by mistake.
+        popup.GetComponent<FocusGroup>()!.firstSelected = settings.soundScrollbar;
 
         Section(window, "ControlsCaption", "DRIVING CONTROLS", LeftX, 248f);
         string[] kinds = ["ARROWS", "WHEEL", "KEYS ONLY"];
@@ -63,6 +65,7 @@ internal static class SettingsPanelBuilder
             UiFactory.Label(window, "Also" + action, "also " + string.Join(" ", Fixed(action)), 18f, UiFactory.TopLeft, new Vector2(RightX + 344f, y), new Vector2(170f, KeySize.Y), TextAnchor.MiddleLeft, UiTheme.TextDim);
         }
         settings.keyMessage = UiFactory.Label(window, "KeyMessage", "", 20f, UiFactory.TopLeft, new Vector2(RightX, 520f), new Vector2(500f, 40f), TextAnchor.MiddleLeft, UiTheme.Gold);
+        UiFactory.Label(window, "FixedKeys", "Backspace: restart   C: camera", 18f, UiFactory.TopLeft, new Vector2(RightX + 240f, 566f), new Vector2(300f, 54f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         UiFactory.Button(window, nameof(SettingsMenuController.ResetKeys), "DEFAULT KEYS", UiFactory.TopLeft, new Vector2(RightX, 566f), new Vector2(220f, 54f), UiTheme.Muted, settings.ResetKeys, fontSize: UiTheme.SmallSize);
         return settings;
     }
