@@ -2,7 +2,10 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using RampRush.Game.Level;
 using RampRush.Game.Menus;
+using RampRush.Game.Records;
+using RampRush.Game.State;
 using RampRush.Game.Ui;
 
 namespace RampRush.Game.Boot;
@@ -10,7 +13,8 @@ namespace RampRush.Game.Boot;
 /// <summary>
 /// Writes what a person would see and what the game holds as one JSON object: the scene, the time
 /// scale, the active menu panels, the visible texts, the buttons on show, active objects per tag,
-/// the clips started since the previous dump and the whole progress record.
+/// the player's car (its object, named after its model) in a level or free roam, the clips started
+/// since the previous dump, the whole progress record and the record of the current level.
 /// </summary>
 public static class StateDump
 {
@@ -43,8 +47,25 @@ public static class StateDump
             ["texts"] = texts,
             ["buttons"] = Buttons(graphics),
             ["tags"] = tags,
+            ["playerCar"] = playercontroller.instance is { isDestroyed: false } player ? player.gameObject.name : null,
             ["sounds"] = sounds,
             ["progress"] = Progress(),
+            ["levelRecord"] = CurrentLevelRecord(),
+        };
+    }
+
+    /// <summary>The current level's best time and stunt score, the length of its ghost and how many falls it keeps.</summary>
+    private static JsonObject CurrentLevelRecord()
+    {
+        var record = LevelRecords.Peek(DataCentre.EnvID, DataCentre.CurrentLevel);
+        return new JsonObject
+        {
+            ["environment"] = DataCentre.EnvID,
+            ["level"] = DataCentre.CurrentLevel,
+            ["bestTime"] = JsonSerializer.SerializeToNode(record?.bestTime ?? 0f, Options),
+            ["bestStuntScore"] = record?.bestStuntScore ?? 0,
+            ["ghostSeconds"] = JsonSerializer.SerializeToNode(record?.ghost?.duration ?? 0f, Options),
+            ["falls"] = record?.falls.Count ?? 0,
         };
     }
 

@@ -12,6 +12,8 @@ public sealed class GarageStand : Component
     public float degreesPerSecond = 18f;
     /// <summary>Degrees the stand turns per canvas unit the pointer is dragged sideways.</summary>
     public float degreesPerDragUnit = 0.35f;
+    /// <summary>Where on the canvas a drag may start: around the car, clear of the panels beside it.</summary>
+    public Rect dragArea = new(0f, 0f, 1280f, 720f);
 
     private float _angle = 210f;
     private float _lastPointerX;
@@ -36,7 +38,12 @@ public sealed class GarageStand : Component
         turntable.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * MathF.PI / 180f);
     }
 
-    // A drag turns the stand only when it began over no button (on the car itself, not on a control).
-    private bool DragStartedOnStand() =>
-        _dragging || (Input.GetMouseButtonDown(0) && UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition)) == null);
+    // A drag turns the stand only when it began on the car, not on a control.
+    private bool DragStartedOnStand()
+    {
+        if (_dragging) return true;
+        if (!Input.GetMouseButtonDown(0)) return false;
+        var point = Screen.ScreenToCanvas(Input.mousePosition);
+        return dragArea.Contains(point) && UiInput.HitTest(point) == null;
+    }
 }

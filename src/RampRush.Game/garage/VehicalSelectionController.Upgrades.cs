@@ -23,8 +23,12 @@ public sealed partial class VehicalSelectionController
     public Image[] handFillBar = [];
     /// <summary>Shown after every coin upgrade.</summary>
     public GameObject? Congratulation_Panel;
+    /// <summary>The congratulation's line: which line rose, to which level.</summary>
+    public Text? congratulationText;
     public GameObject? Tutorial_SpeedUpgrade;
     public GameObject? Tutorial_HandUpgrade;
+
+    private static readonly string[] LineNames = ["SPEED", "ACCELERATION", "NITRO", "HANDLING"];
 
     public void Speed_Upgrade(Button? btn) => CoinUpgrade(UpgradeLine.Speed);
 
@@ -84,6 +88,8 @@ public sealed partial class VehicalSelectionController
             Tutorial_HandUpgrade?.SetActive(false);
             DataCentre.TutorialState = 5;
         }
+        if (congratulationText != null)
+            congratulationText.text = string.Create(Invariant, $"{LineNames[(int)line]} is now level {levels[car]} of {UpgradeLines.TopLevel}");
         Congratulation_Panel?.SetActive(true);
         ShowCarInfo();
         DataCentre.Save();

@@ -49,21 +49,24 @@ public sealed partial class VehicalSelectionController : IMenuController
     public GameObject? ownedBadge;
     /// <summary>The question of the purchase popup, naming the car and its price.</summary>
     public Text? buyQuestionText;
+    /// <summary>Over the play button: the place and level it starts.</summary>
+    public Text? playTargetText;
 
     private static readonly System.Globalization.CultureInfo Invariant = System.Globalization.CultureInfo.InvariantCulture;
 
     private readonly TotalsDisplay _totals = new();
+    private int _openedOn;
 
     private static int CarOnShow => DataCentre.CurrentVehicleinSelection;
 
-    private bool Owned(int car) => car >= 0 && car < DataCentre.CarCount && DataCentre.VehicleUnlocked[car];
+    private static bool Owned(int car) => DrivenCar.Owned(car);
 
     protected override void OnEnable()
     {
         DataCentre.Load();
         // Only cars 0 to 8 are on show; a record naming another opens on car 0.
         int opening = DataCentre.SelectedVehicle is >= 0 and < BrowsableCars ? DataCentre.SelectedVehicle : 0;
-        DataCentre.CurrentVehicleinSelection = opening;
+        DataCentre.CurrentVehicleinSelection = _openedOn = opening;
         Log.Info("Current Vehicval Selection= " + opening.ToString(Invariant));
         if (DataCentre.TutorialState == 3) Tutorial_SpeedUpgrade?.SetActive(true);
         HideAll(BuyVehicleButtons);
@@ -72,6 +75,7 @@ public sealed partial class VehicalSelectionController : IMenuController
         SettingPriceAndBuyButtons();
         DataCentre.Save();
         ShowPlayButtonIfOwned();
+        ShowPlayTarget();
         var ads = AdManager.Instance;
         ads?.ShowBanner();
         ads?.HideBanner02();
@@ -102,8 +106,8 @@ public sealed partial class VehicalSelectionController : IMenuController
         stand?.SetActive(false);
         menuBackdrop?.SetActive(true);
         // Leaving on a car the player does not own: whatever starts a run next (free roam, the
-        // continue button) drives the car last chosen instead, or the first car.
-        if (!Owned(CarOnShow)) DataCentre.CurrentVehicleinSelection = Owned(DataCentre.SelectedVehicle) ? DataCentre.SelectedVehicle : 0;
+        // continue button, the next launch) drives an owned car instead.
+        DrivenCar.KeepOwned(_openedOn);
     }
 
     public void NextVehicle()
@@ -245,6 +249,18 @@ public sealed partial class VehicalSelectionController : IMenuController
     }
 
     private void ShowPlayButtonIfOwned() => PlayButton?.SetActive(!DataCentre.garage_btn && Owned(CarOnShow));
+
+    private void ShowPlayTarget()
+    {
+        if (playTargetText == null) return;
+        playTargetText.text = DataCentre.garage_btn ? "" : DataCentre.EnvID switch
+        {
+            1 => string.Create(Invariant, $"DESERT CANYON - LEVEL {DataCentre.CurrentLevel + 1}"),
+            2 => string.Create(Invariant, $"NIGHT CITY - LEVEL {DataCentre.CurrentLevel + 1}"),
+            3 => "FREE ROAM PARK",
+            _ => "",
+        };
+    }
 
     private void ShowCarOnShow()
     {

@@ -54,6 +54,11 @@ public sealed class GameMaster : Component
 
     public static GameMaster? instance;
 
+    /// <summary>Raised once, when the car crosses the finish (the clock has stopped at the run's time).</summary>
+    public event Action? Finished;
+    /// <summary>Raised for every mishap of a live run, before the offer or the failed panel.</summary>
+    public event Action<RunMishap>? Mishapped;
+
     public float timer { get => _clock.timer; set => _clock.timer = value; }
     public int mints => _clock.mints;
     public int sec => _clock.sec;
@@ -121,6 +126,7 @@ public sealed class GameMaster : Component
         isLevelComplete = true;
         finishTime = timer;
         isTimerRunning = false;
+        Finished?.Invoke();
     }
 
     /// <summary>
@@ -131,6 +137,7 @@ public sealed class GameMaster : Component
     {
         if (!isRunLive) return;
         mishap = what;
+        Mishapped?.Invoke(what);
         if (!reviveOffered && currentGameTime > 0f)
         {
             reviveOffered = true;

@@ -43,6 +43,9 @@ public sealed class playercontroller : Component
     /// <summary>True while the car is inside a stunt zone: the cinematic camera glides only then.</summary>
     public static bool canCameraMove;
 
+    /// <summary>Raised when the car passes a checkpoint gate, with the gate.</summary>
+    public event Action<GameObject>? CheckpointPassed;
+
     private readonly VolumeContacts _contacts = new();
     private VehicleController? _vehicle;
     private float _onRoofFor;
@@ -103,7 +106,7 @@ public sealed class playercontroller : Component
         {
             case "NOS": PickUpNitro(other.gameObject); break;
             case "Gift": PickUpGift(other.gameObject); break;
-            case "checkpoint": other.gameObject.SetActive(false); break;
+            case "checkpoint": PassCheckpoint(other.gameObject); break;
             case "Finish": CrossFinish(); break;
             case "gameover": FallIntoFailZone(); break;
         }
@@ -149,6 +152,12 @@ public sealed class playercontroller : Component
             Time.timeScale = SlowMotionScale;
         }
         GetComponent<NitroTank>()?.Refill();
+    }
+
+    private void PassCheckpoint(GameObject gate)
+    {
+        gate.SetActive(false);
+        CheckpointPassed?.Invoke(gate);
     }
 
     // A gift pays out once: it goes when it is picked up, like a nitro bottle.

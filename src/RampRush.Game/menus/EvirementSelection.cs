@@ -7,8 +7,8 @@ namespace RampRush.Game.Menus;
 /// <summary>
 /// The environment list: the canyon and the city, each leading on to its levels, and the free-roam
 /// park. The city opens once the player holds <see cref="StarsForSecondEnvironment"/> stars; the
-/// panel shows the star count beside its lock. After a result panel's Next the back button stays
-/// greyed until an environment is chosen. Escape (or B) goes back when the back button works.
+/// panel shows the star count beside its lock. After a result panel's Next it has no history of its
+/// own, and its back rebuilds the way to the main menu. Escape (or B) goes back too.
 /// </summary>
 public sealed class EvirementSelection : IMenuController
 {
@@ -50,8 +50,9 @@ public sealed class EvirementSelection : IMenuController
         string stars = stars_Env01.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (GetStar_Env01 != null) GetStar_Env01.text = "Achieved stars = " + stars;
         if (GetStar_for_Env02 != null) GetStar_for_Env02.text = stars;
-        BackButtonDisabled?.SetActive(DataCentre.backButtonDisable);
-        BackButtonEnabled?.SetActive(!DataCentre.backButtonDisable);
+        bool canGoBack = CanGoBack(DataCentre.backButtonDisable);
+        BackButtonDisabled?.SetActive(!canGoBack);
+        BackButtonEnabled?.SetActive(canGoBack);
         LevelLocking();
         _totals.Bind(TotalCoinsText, TotalScoreText, TotalStarText);
         _totals.Refresh();
@@ -60,7 +61,7 @@ public sealed class EvirementSelection : IMenuController
     protected override void Update()
     {
         _totals.Refresh();
-        if (BackPressed() && !DataCentre.backButtonDisable) Back();
+        if (BackPressed()) Back();
     }
 
     protected override void OnDisable() => stars_Env01 = 0;
@@ -104,6 +105,7 @@ public sealed class EvirementSelection : IMenuController
     public void Back()
     {
         MenuSound.Click();
-        SwitchPreviousMenu();
+        // A rebuilt chain is real history again.
+        if (GoBack(DataCentre.backButtonDisable)) DataCentre.backButtonDisable = false;
     }
 }

@@ -14,6 +14,12 @@ public class IMenuController : GameController
     /// <summary>The panel this one was last entered from by a forward switch.</summary>
     protected IMenuController? previousMenu;
 
+    /// <summary>
+    /// The chain this panel's back rebuilds, bottom first, when it has no history to step back
+    /// through (a page opened straight after a scene load); empty where there is none to rebuild.
+    /// </summary>
+    public IMenuController[] PathBack = [];
+
     private int _shownOnFrame = -1;
 
     public virtual void setPreviousMenu(IMenuController? menu) => previousMenu = menu;
@@ -31,6 +37,24 @@ public class IMenuController : GameController
     public virtual void SwitchNextMenu(IMenuController next) => MenuManager.InstanceFor(GetType().Name)?.SwitchNextMenu(this, next);
 
     public virtual void SwitchPreviousMenu() => MenuManager.InstanceFor(GetType().Name)?.SwitchPreviousMenu(this);
+
+    /// <summary>
+    /// Back: to the previous panel, or when the history is missing (none recorded, or
+    /// <paramref name="historyMissing"/>) along <see cref="PathBack"/> rebuilt by forward switches.
+    /// Answers whether the chain was rebuilt.
+    /// </summary>
+    protected bool GoBack(bool historyMissing)
+    {
+        if (!historyMissing && previousMenu != null)
+        {
+            SwitchPreviousMenu();
+            return false;
+        }
+        return PathBack.Length > 0 && MenuManager.InstanceFor(GetType().Name) is { } menus && menus.RebuildPath(this, PathBack);
+    }
+
+    /// <summary>Whether <see cref="GoBack"/> leads anywhere, so the back button is drawn working.</summary>
+    protected bool CanGoBack(bool historyMissing) => (!historyMissing && previousMenu != null) || PathBack.Length > 0;
 
     /// <summary>Told false when the panel loses the top of the chain and true when it becomes the top.</summary>
     public virtual void IsFocus(bool focused) { }

@@ -9,12 +9,16 @@ namespace RampRush.Game.Menus;
 /// The level list of the chosen environment: one card per level in a sideways strip, each open or
 /// locked by the progress record and carrying its stored stars. The strip opens scrolled to where
 /// the last completed level left it, and follows the keyboard focus. A locked card refuses a press
-/// with a shake and says what opens it. After a result panel's Next the back button stays greyed.
+/// with a shake and says what opens it. After a result panel's Next the list has no history of its
+/// own (<see cref="DataCentre.backButtonDisable"/>): its back then rebuilds the way through the
+/// environment list to the main menu, so there is always a way back.
 /// </summary>
 public sealed class LevelSelectionController : IMenuController
 {
     /// <summary>The strip's height position, as every saved scroll position goes with it.</summary>
     public const float ContainerY = 10.88947f;
+    /// <summary>The lap count shown chosen before the player picks one: the race menus start a new install on three.</summary>
+    public const int DefaultLaps = 3;
     /// <summary>How far the strip moves a second while it glides to a new position.</summary>
     private const float GlideSpeed = 5000f;
 
@@ -81,8 +85,9 @@ public sealed class LevelSelectionController : IMenuController
             DataCentre.TutorialState = 1;
             DataCentre.Save();
         }
-        backButtonEnabled?.SetActive(!DataCentre.backButtonDisable);
-        backButtonDisbaled?.SetActive(DataCentre.backButtonDisable);
+        bool canGoBack = CanGoBack(DataCentre.backButtonDisable);
+        backButtonEnabled?.SetActive(canGoBack);
+        backButtonDisbaled?.SetActive(!canGoBack);
         var ads = AdManager.Instance;
         ads?.ShowBanner();
         ads?.HideBanner02();
@@ -98,7 +103,7 @@ public sealed class LevelSelectionController : IMenuController
         _totals.Refresh();
         FollowFocus();
         Glide();
-        if (BackPressed() && !DataCentre.backButtonDisable) Back();
+        if (BackPressed()) Back();
     }
 
     protected override void OnDisable()
@@ -185,7 +190,8 @@ public sealed class LevelSelectionController : IMenuController
     public void Back()
     {
         MenuSound.Click();
-        SwitchPreviousMenu();
+        // A rebuilt chain is real history again.
+        if (GoBack(DataCentre.backButtonDisable)) DataCentre.backButtonDisable = false;
     }
 
     // A card focused from the keyboard or gamepad is brought into the strip's window.
@@ -212,7 +218,8 @@ public sealed class LevelSelectionController : IMenuController
 
     private void ShowLaps()
     {
+        int laps = DataCentre.LapNumber < 1 ? DefaultLaps : DataCentre.LapNumber;
         for (int i = 0; i < lapButtons.Length; i++)
-            if (lapButtons[i] is { } image) image.color = i + 1 == DataCentre.LapNumber ? chosenLapColor : otherLapColor;
+            if (lapButtons[i] is { } image) image.color = i + 1 == laps ? chosenLapColor : otherLapColor;
     }
 }

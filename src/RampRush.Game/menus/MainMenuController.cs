@@ -22,6 +22,7 @@ public sealed class MainMenuController : IMenuController
     public GameObject? settingPanel;
     /// <summary>The free-coin offers; the button that opens them is hidden while there are none.</summary>
     public GameObject? freeCoinsPanel;
+    public GameObject? dailyRewardPopup;
     public GameObject? Tutorial_Start;
 
     /// <summary>The quick way back into play: the furthest open level, named "LoadLevel_N" after the level it plays.</summary>
@@ -70,6 +71,7 @@ public sealed class MainMenuController : IMenuController
         if (ExitPopUp is { activeSelf: true }) NoButton();
         else if (settingPanel is { activeSelf: true } && settingPanel.GetComponent<SettingsMenuController>() is { } settings) settings.CloseSettings();
         else if (freeCoinsPanel is { activeSelf: true }) freeCoinsPanel.SetActive(false);
+        else if (dailyRewardPopup is { activeSelf: true }) dailyRewardPopup.SetActive(false);
         else QuitGameButton();
     }
 

@@ -54,6 +54,12 @@ public sealed class MenuFocus : Component
     protected override void Update()
     {
         if (current != this || suspended) return;
+        if (FocusGroup.activeCount <= 0)
+        {
+            // Driving: no menu on show, and the arrows and Enter are the car's.
+            showing = false;
+            return;
+        }
         if (Input.mousePosition != _lastMouse)
         {
             _lastMouse = Input.mousePosition;
@@ -88,13 +94,6 @@ public sealed class MenuFocus : Component
         else if (tab) focused = InReadingOrder(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
         else if (focused is Slider slider && direction.Y == 0f) slider.value += direction.X * SliderStep * (slider.maxValue - slider.minValue);
         else focused = Nearest(direction) ?? focused;
-    }
-
-    /// <summary>Puts the focus on <paramref name="control"/> and shows it (scripts, and panels that choose their first control).</summary>
-    public void Select(Selectable? control)
-    {
-        showing = control != null;
-        focused = control;
     }
 
     private void Press()

@@ -72,6 +72,25 @@ public sealed class MenuManager : Singleton<MenuManager>
         return true;
     }
 
+    /// <summary>
+    /// Leaves <paramref name="current"/> (the top panel) for the chain <paramref name="path"/>, rebuilt by
+    /// forward switches from its first panel, the bottom of the chain: the way back from a panel shown
+    /// with no history behind it. Only the top panel can, and only along legal switches.
+    /// </summary>
+    public bool RebuildPath(IMenuController current, IMenuController[] path)
+    {
+        if (path.Length == 0) return false;
+        if (TopStack != null && TopStack.GetType() != current.GetType()) return false;
+        current.Deactivate();
+        current.IsFocus(false);
+        var root = path[0];
+        root.setPreviousMenu(null);
+        TopStack = root;
+        Show(root);
+        for (int i = 1; i < path.Length; i++) SwitchNextMenu(path[i - 1], path[i]);
+        return true;
+    }
+
     public bool IsSubMenu(IMenuController menu) => Array.IndexOf(SubMenus, menu.GetType()) >= 0;
 
     public void LoadScene(string sceneName) => StartCoroutine(LoadAsyncScene(sceneName));

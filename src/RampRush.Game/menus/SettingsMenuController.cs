@@ -1,4 +1,5 @@
 using RampRush.Game.Audio;
+using RampRush.Game.Records;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 
@@ -7,7 +8,7 @@ namespace RampRush.Game.Menus;
 /// <summary>
 /// The settings panel, a popup over the main menu: music and sound volumes (stored the moment a
 /// slider moves), the kind of on-screen driving controls, the window (full screen, vertical sync,
-/// frame cap, frame counter) and player 1's keys. A key button waits for the next key pressed and
+/// frame cap, frame counter), the best run's ghost and player 1's keys. A key button waits for the next key pressed and
 /// takes it unless another action already has it; Escape stops the wait. The close button (and
 /// Escape) hides the panel.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class SettingsMenuController : Component
     public Text? vsyncLabel;
     public Text? frameCapLabel;
     public Text? fpsLabel;
+    public Text? ghostLabel;
 
     /// <summary>Each action's key button caption, by <see cref="DrivingAction"/>.</summary>
     public Text?[] keyLabels = [];
@@ -127,6 +129,14 @@ public sealed class SettingsMenuController : Component
         ShowDisplay();
     }
 
+    /// <summary>The best run's ghost on the next tries: on or off.</summary>
+    public void ToggleGhost()
+    {
+        MenuSound.Click();
+        GhostSetting.isOn = !GhostSetting.isOn;
+        ShowDisplay();
+    }
+
     /// <summary>A key button: waits for the next key for <paramref name="action"/>.</summary>
     public void RemapKey(DrivingAction action)
     {
@@ -193,6 +203,7 @@ public sealed class SettingsMenuController : Component
         if (vsyncLabel != null) vsyncLabel.text = DisplaySettings.VSync ? "VSYNC: ON" : "VSYNC: OFF";
         if (frameCapLabel != null) frameCapLabel.text = DisplaySettings.FrameCap == 0 ? "FPS CAP: NONE" : $"FPS CAP: {DisplaySettings.FrameCap}";
         if (fpsLabel != null) fpsLabel.text = DisplaySettings.ShowFps ? "FPS COUNTER: ON" : "FPS COUNTER: OFF";
+        if (ghostLabel != null) ghostLabel.text = GhostSetting.isOn ? "GHOST CAR: ON" : "GHOST CAR: OFF";
     }
 
     private void ShowKeys()

@@ -1,4 +1,5 @@
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Menus;
 
@@ -8,26 +9,19 @@ namespace RampRush.Game.Menus;
 /// </summary>
 public sealed class TotalsDisplay
 {
-    private Text? _coins, _score, _stars;
-    private int _shownCoins = -1, _shownScore = -1, _shownStars = -1;
+    private readonly NumberText _coins = new(), _score = new(), _stars = new();
 
     public void Bind(Text? coins, Text? score, Text? stars)
     {
-        (_coins, _score, _stars) = (coins, score, stars);
-        _shownCoins = _shownScore = _shownStars = -1;
+        _coins.Bind(coins);
+        _score.Bind(score);
+        _stars.Bind(stars);
     }
 
     public void Refresh()
     {
-        Write(_coins, DataCentre.Coins, ref _shownCoins);
-        Write(_score, DataCentre.Score, ref _shownScore);
-        Write(_stars, DataCentre.TotalStars, ref _shownStars);
-    }
-
-    private static void Write(Text? text, int value, ref int shown)
-    {
-        if (text == null || (value == shown && text.text.Length > 0)) return;
-        shown = value;
-        text.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _coins.Write(DataCentre.Coins);
+        _score.Write(DataCentre.Score);
+        _stars.Write(DataCentre.TotalStars);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
@@ -40,6 +39,10 @@ public sealed class LevelCompleteController : RunResultPanel
     public GameObject? NewBestBadge;
     public Text? PlaceText;
     public Text? StuntScoreText;
+    /// <summary>How many restarts the player took on the level before this run.</summary>
+    public Text? RestartsText;
+    /// <summary>What this run opened: "LEVEL 2 UNLOCKED!", or the night city once the stars reach its lock.</summary>
+    public Text? UnlockedText;
 
     /// <summary>Where the rate button sends the player: the game's rating page.</summary>
     public string RateUsAddress = "";
@@ -51,6 +54,7 @@ public sealed class LevelCompleteController : RunResultPanel
     public Coroutine? Stop_StartCoroutin;
 
     private readonly CountingNumber _coinsEarned = new();
+    private string _opened = "";
     private readonly CountingNumber _scoreEarned = new();
 
     /// <summary>The standing of the run the panel closed (its time, best time, place, stunts).</summary>
@@ -60,6 +64,8 @@ public sealed class LevelCompleteController : RunResultPanel
     {
         RunSummary.StopClock();
         int level = DataCentre.CurrentLevel;
+        int starsBefore = DataCentre.TotalStars;
+        _opened = "";
         // The canyon's tenth level on and the night city's twentieth unlock their achievements.
         ServiceEvents.LevelCompleted(DataCentre.EnvID, level);
         if (DataCentre.EnvID == 1)
@@ -78,6 +84,8 @@ public sealed class LevelCompleteController : RunResultPanel
         if (DataCentre.TutorialState == 2) Tutorial_LevelComplete?.SetActive(true);
 
         standing = RunStanding.Close(gamemaster);
+        if (starsBefore < EvirementSelection.StarsForSecondEnvironment && DataCentre.TotalStars >= EvirementSelection.StarsForSecondEnvironment)
+            _opened = "NIGHT CITY UNLOCKED!";
         ShowStanding();
 
         int coinsBefore = DataCentre.Coins, scoreBefore = DataCentre.Score;
@@ -200,10 +208,11 @@ public sealed class LevelCompleteController : RunResultPanel
         DataCentre.Save();
     }
 
-    private static void UnlockNext(int[] levelsMode, float[] containerPositions, ref float containerPos)
+    private void UnlockNext(int[] levelsMode, float[] containerPositions, ref float containerPos)
     {
         int level = DataCentre.CurrentLevel;
         if (level < 0 || level + 1 >= levelsMode.Length) return;
+        if (levelsMode[level + 1] == 0) _opened = $"LEVEL {level + 2} UNLOCKED!";
         levelsMode[level + 1] = 1;
         containerPos = containerPositions[level];
         DataCentre.Save();
@@ -216,7 +225,9 @@ public sealed class LevelCompleteController : RunResultPanel
         if (BestTimeText != null) BestTimeText.text = run.BestText;
         NewBestBadge?.SetActive(run.isNewBest);
         if (PlaceText != null) PlaceText.text = run.PlaceText;
-        if (StuntScoreText != null) StuntScoreText.text = run.stuntScore.ToString(CultureInfo.InvariantCulture);
+        if (StuntScoreText != null) StuntScoreText.text = run.StuntText;
+        if (RestartsText != null) RestartsText.text = run.RestartsText;
         if (LevelNameText != null) LevelNameText.text = run.levelName;
+        if (UnlockedText != null) UnlockedText.text = _opened;
     }
 }

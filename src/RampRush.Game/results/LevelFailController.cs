@@ -1,4 +1,5 @@
 using RampRush.Game.Level;
+using RampRush.Game.Racekit;
 
 namespace RampRush.Game.Results;
 
@@ -18,7 +19,8 @@ public sealed class LevelFailController : RunResultPanel
     {
         HideDrivingControls();
         if (ReasonText != null) ReasonText.text = ReasonOf(gamemaster?.mishap ?? RunMishap.FellOff);
-        if (LevelTimeText != null) LevelTimeText.text = RunSummary.ClockText;
+        // The level's clock as the other result panels give it; free roam shows its own clock's text.
+        if (LevelTimeText != null) LevelTimeText.text = gamemaster != null ? RaceTime.Format(gamemaster.timer) : RunSummary.ClockText;
         if (Ads is { } ads)
         {
             ads.HideBanner();

@@ -16,6 +16,7 @@ public sealed class LevelTimeCompleteController : RunResultPanel
     public Text? LevelNameText;
     public Text? BestTimeText;
     public GameObject? NewBestBadge;
+    public Text? RestartsText;
 
     public RunStanding standing { get; private set; }
 
@@ -28,6 +29,7 @@ public sealed class LevelTimeCompleteController : RunResultPanel
         if (BestTimeText != null) BestTimeText.text = standing.BestText;
         if (LevelNameText != null) LevelNameText.text = standing.levelName;
         NewBestBadge?.SetActive(standing.isNewBest);
+        if (RestartsText != null) RestartsText.text = standing.RestartsText;
 
         int level = DataCentre.CurrentLevel;
         if (DataCentre.EnvID == 1 && level >= 0 && level <= LevelCompleteController.LastUnlockingLevel01)

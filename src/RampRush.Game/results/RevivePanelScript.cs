@@ -9,14 +9,12 @@ namespace RampRush.Game.Results;
 /// <summary>
 /// The offer of a rewarded video to carry on: after a crash with time left (the car goes back onto
 /// the track), or for extra time when the time is up. The run stands frozen behind it. Declining
-/// (the button or the back key) leads to the level-failed panel. The reward manager calls back
-/// through <see cref="instance"/> once a video has been watched to the end.
+/// (the button or the back key) leads to the level-failed panel. The reward manager pays a video
+/// watched to the end through its events, which the open panel listens to.
 /// </summary>
 public sealed class RevivePanelScript : IMenuController
 {
     public const float FailSwitchDelay = 0.3f;
-    public const int CrashReviveReward = 5;
-    public const int ExtraTimeReward = 6;
     public const int RewardedSequence = 4;
     public const float ExtraTimeShare = 0.5f;
 
@@ -40,13 +38,18 @@ public sealed class RevivePanelScript : IMenuController
     public Text? ExtraTimeText;
 
     private readonly DrivingControls _controls = new();
-    private bool _shownReady = true;
+    private bool? _shownReady;
     private bool _crashOffer;
 
     protected override void OnEnable()
     {
         Time.timeScale = 0f;
         if (instance == null || instance.isDestroyed) instance = this;
+        RewardManager.CrashRevivePaid += AfterReward;
+        RewardManager.ExtraTimePaid += AfterReward_Timeup;
+        // Wakes the ad layer if nothing has yet, so its videos start loading while the offer shows.
+        _ = AdManager.Instance;
+        _shownReady = null;
         revivePanel?.SetActive(true);
         NotReadyNote?.SetActive(false);
         _controls.Hide();
@@ -59,6 +62,12 @@ public sealed class RevivePanelScript : IMenuController
         if (ExtraTimeText != null) ExtraTimeText.text = $"+{MathF.Round(gamemaster.totalGameTime * ExtraTimeShare):0} s";
     }
 
+    protected override void OnDisable()
+    {
+        RewardManager.CrashRevivePaid -= AfterReward;
+        RewardManager.ExtraTimePaid -= AfterReward_Timeup;
+    }
+
     protected override void Update()
     {
         DrawReadiness();
@@ -66,9 +75,9 @@ public sealed class RevivePanelScript : IMenuController
         if (BackPressed()) CancelBtn();
     }
 
-    public void watchvideo_busDown() => Watch(CrashReviveReward);
+    public void watchvideo_busDown() => Watch(RewardManager.CrashRevive);
 
-    public void watchvideo_TimeUp() => Watch(ExtraTimeReward);
+    public void watchvideo_TimeUp() => Watch(RewardManager.ExtraTime);
 
     /// <summary>Decline: hide the offer and go on to the level-failed panel once time runs again.</summary>
     public void CancelBtn()

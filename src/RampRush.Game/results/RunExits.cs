@@ -44,6 +44,7 @@ public static class RunExits
     public static void Restart(int sceneBuildIndex)
     {
         var menus = Leave(nameof(Restart));
+        RunTries.Restarting();
         Time.timeScale = 1f;
         menus?.LoadScene(sceneBuildIndex);
     }

@@ -1,11 +1,14 @@
+using System.Globalization;
 using RampRush.Game.Level;
 using RampRush.Game.Racekit;
+using RampRush.Game.Records;
 using RampRush.Game.State;
 
 namespace RampRush.Game.Results;
 
-/// <summary>How a finished run stands: its time beside the level's best, its place among the cars and its stunt points.</summary>
-public readonly record struct RunStanding(string levelName, float time, float bestTime, bool isNewBest, int place, int cars, int stuntScore)
+/// <summary>How a finished run stands: its time beside the level's best, its place among the cars, its stunt points beside the level's best and the restarts it took.</summary>
+public readonly record struct RunStanding(string levelName, float time, float bestTime, bool isNewBest, int place, int cars, int stuntScore,
+    int bestStuntScore = 0, int restarts = 0)
 {
     public string TimeText => RaceTime.Format(time);
 
@@ -14,25 +17,34 @@ public readonly record struct RunStanding(string levelName, float time, float be
     /// <summary>"2nd of 4", or empty when the car raced alone.</summary>
     public string PlaceText => cars > 1 && place > 0 ? $"{LapCounter.Ordinal(place)} of {cars}" : "";
 
+    /// <summary>"45", or "45 (best 60)" when an earlier run scored more.</summary>
+    public string StuntText => bestStuntScore > stuntScore
+        ? string.Create(CultureInfo.InvariantCulture, $"{stuntScore} (best {bestStuntScore})")
+        : stuntScore.ToString(CultureInfo.InvariantCulture);
+
+    public string RestartsText => restarts.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>
-    /// Takes the standing of the run that just finished and records its time as the level's best when
-    /// it beats it (the caller saves). The time is the clock at the finish line, or the HUD's time
-    /// when the scene has no level run.
+    /// Takes the standing of the run that just finished. The level's record already holds the run when the
+    /// run's recorder took it at the finish line; otherwise the run is handed to the record (and saved) here.
+    /// The time is the clock at the finish line, or the HUD's time when the scene has no level run.
     /// </summary>
     public static RunStanding Close(GameMaster? run)
     {
         int environment = DataCentre.EnvID, level = DataCentre.CurrentLevel;
         float time = run is { isLevelComplete: true, finishTime: > 0f } ? run.finishTime : RunSummary.HudSeconds;
-        float best = 0f;
-        bool isNewBest = false;
-        if (DataCentre.BestTimesOf(environment) is { } bests && level >= 0 && level < bests.Length && time > 0f)
+        int stunts = run?.stuntScore ?? 0;
+        var recorder = run?.GetComponent<RunRecorder>();
+        var record = recorder?.record ?? LevelRecords.Of(environment, level);
+        bool isNewBest;
+        if (recorder is { hasFinished: true }) isNewBest = recorder.finishWasNewBest;
+        else
         {
-            isNewBest = bests[level] <= 0f || time < bests[level];
-            if (isNewBest) bests[level] = time;
-            best = bests[level];
+            isNewBest = record.TakeFinish(time, stunts, [], null);
+            LevelRecords.Save();
         }
         var (place, cars) = PlaceAmongCars();
-        return new RunStanding(run?.levelName ?? "", time, best, isNewBest, place, cars, run?.stuntScore ?? 0);
+        return new RunStanding(run?.levelName ?? "", time, record.bestTime, isNewBest, place, cars, stunts, record.bestStuntScore, RunTries.restarts);
     }
 
     private static (int place, int cars) PlaceAmongCars()

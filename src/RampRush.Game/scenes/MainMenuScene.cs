@@ -16,7 +16,8 @@ namespace RampRush.Game.Scenes;
 /// <item>environment selection → level selection (the canyon and city cards)</item>
 /// <item>main menu → garage (GARAGE), level selection → garage (a level card)</item>
 /// </list>
-/// The garage's play button starts the level; the free-roam card loads the park.
+/// The garage's play button starts the level; the free-roam card loads the park. A page opened
+/// straight after a run, with no history, goes back by rebuilding the chain under it.
 /// </remarks>
 public static class MainMenuScene
 {
@@ -49,5 +50,8 @@ public static class MainMenuScene
         environments.LegalMenus = [levels];
         levels.garage = garage.Panel;
         levels.LegalMenus = [garage.Panel];
+        // Back from a page opened with no history (after a run) rebuilds the chain under it.
+        environments.PathBack = [menu];
+        levels.PathBack = [menu, environments];
     }
 }

@@ -14,6 +14,8 @@ public static class MenuSystemBuilder
 {
     public const string ObjectName = "MenuManager";
     public const int CanvasSortingOrder = 1000;
+    /// <summary>The focus ring's canvas: above every overlay, so the ring marks a popup's buttons too.</summary>
+    public const int FocusRingSortingOrder = 2000;
 
     private static readonly Vector2 BarSize = new(640f, 28f);
 
@@ -37,7 +39,8 @@ public static class MenuSystemBuilder
         manager.SubMenus = [typeof(PauseMenuController), typeof(RevivePanelScript), typeof(FreeTimeController)];
 
         var focus = root.AddComponent<MenuFocus>();
-        focus.ring = BuildFocusRing(root.transform);
+        // A later scene's copy of the menu system destroys itself on waking; only the first needs a ring.
+        if (MenuManager.Instance == null) focus.ring = BuildFocusRing();
         var fps = root.AddComponent<FpsCounter>();
         fps.label = UiFactory.Label(root.transform, "FpsCounter", "", UiTheme.SmallSize, UiFactory.BottomLeft, new Vector2(12f, -8f), new Vector2(160f, 32f), TextAnchor.MiddleLeft, UiTheme.Gold);
         fps.label.gameObject.SetActive(false);
@@ -69,10 +72,14 @@ public static class MenuSystemBuilder
         return loading;
     }
 
-    private static Image BuildFocusRing(Transform canvas)
+    // On its own canvas above every other one (the adverts and the game services' dialogs included),
+    // kept across scene loads with the navigator that moves it.
+    private static Image BuildFocusRing()
     {
+        var canvas = UiFactory.Canvas("FocusRingCanvas", FocusRingSortingOrder);
+        GameObject.DontDestroyOnLoad(canvas);
         // Nearly clear inside, so only the outline shows over the focused control.
-        var ring = UiFactory.Box(canvas, "FocusRing", UiFactory.TopLeft, Vector2.Zero, new Vector2(10f, 10f), new Color32(255, 255, 255, 1));
+        var ring = UiFactory.Box(canvas.transform, "FocusRing", UiFactory.TopLeft, Vector2.Zero, new Vector2(10f, 10f), new Color32(255, 255, 255, 1));
         ring.outline = 6f;
         ring.outlineColor = Color32.White;
         ring.gameObject.SetActive(false);

@@ -151,8 +151,6 @@ public static partial class DataCentre
         visit.Floats(BRAKES_IMPOV_DECIMAL, "BRAKES_IMPOV_DECIMAL");
         visit.Floats(NITRO_IMPOV_DECIMAL, "NITRO_IMPOV_DECIMAL");
         visit.Floats(HAND_IMPOV_DECIMAL, "HAND_IMPOV_DECIMAL");
-        visit.Floats(LevelsBestTime_01, "LevelsBestTime_01");
-        visit.Floats(LevelsBestTime_02, "LevelsBestTime_02");
     }
 
     private abstract class SavedFieldVisitor

@@ -163,8 +163,6 @@ public static partial class DataCentre
         OnlyFirstSet(LevelsMode_02, 1, 0);
         Array.Fill(LevelsStar_01, 0);
         Array.Fill(LevelsStar_02, 0);
-        Array.Fill(LevelsBestTime_01, 0f);
-        Array.Fill(LevelsBestTime_02, 0f);
         StartLevelsContainerPos.CopyTo(LevelsContainerPos_01, 0);
         StartLevelsContainerPos.CopyTo(LevelsContainerPos_02, 0);
         OnlyFirstSet(UnlockEnvironment, true, false);

@@ -1,4 +1,3 @@
-
 namespace RampRush.Game.Ui;
 
 /// <summary>
@@ -7,6 +6,13 @@ namespace RampRush.Game.Ui;
 /// </summary>
 public sealed class FocusGroup : Component
 {
+    /// <summary>How many groups are on show; with none, the navigator has nothing to do.</summary>
+    public static int activeCount { get; private set; }
+
     /// <summary>The control focused first when the group comes up (else the first in reading order).</summary>
     public Selectable? firstSelected;
+
+    protected override void OnEnable() => activeCount++;
+
+    protected override void OnDisable() => activeCount--;
 }

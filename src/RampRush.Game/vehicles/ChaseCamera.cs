@@ -4,7 +4,8 @@ namespace RampRush.Game.Vehicles;
 /// The camera behind the player's car. It keeps <see cref="distance"/> behind the car (the nitro
 /// button pulls it back by changing it every frame) and <see cref="height"/> above it, swings round
 /// after the car's heading and rises and falls with it smoothly, and pulls in when a wall comes
-/// between it and the car. The field of view widens a little with speed.
+/// between it and the car. The field of view widens a little with speed. In the far chase view the
+/// distance and height stretch; in the bonnet view the camera rides on the car looking ahead.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -17,6 +18,10 @@ public sealed class ChaseCamera : Component
     private const float TeleportDistance = 12f;
     // Once a wall is out of the way the camera eases back out at this rate per second.
     private const float ReleaseSharpness = 2.5f;
+    private const float FarDistanceScale = 1.7f;
+    private const float FarHeightScale = 1.6f;
+    // How quickly the bonnet view turns after the car, per second: enough to take the sting out of bumps.
+    private const float BonnetSharpness = 25f;
 
     public Transform? target;
     public VehicleController? vehicle;
@@ -45,14 +50,31 @@ public sealed class ChaseCamera : Component
     // How much closer than its distance the camera is held after a wall pulled it in.
     private float _shortfall;
     private bool _placed;
+    private CameraMode _mode;
 
-    /// <summary>A camera object tagged "ChaseCamera" following <paramref name="car"/> (which may be set later).</summary>
+    /// <summary>The view; changing it puts the camera straight into the new place.</summary>
+    public CameraMode mode
+    {
+        get => _mode;
+        set
+        {
+            if (_mode == value) return;
+            _mode = value;
+            _placed = false;
+        }
+    }
+
+    /// <summary>
+    /// A camera object tagged "ChaseCamera" following <paramref name="car"/> (which may be set later), with the
+    /// key that cycles the modes; it starts in the chase view (a scene sets the player's <see cref="CameraModes.stored"/>).
+    /// </summary>
     public static ChaseCamera Create(GameObject? car)
     {
         var go = new GameObject("ChaseCamera") { tag = Tag };
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 65f;
         var chase = go.AddComponent<ChaseCamera>();
+        go.AddComponent<CameraModeKey>().chase = chase;
         if (car != null) chase.Follow(car);
         return chase;
     }
@@ -71,6 +93,13 @@ public sealed class ChaseCamera : Component
     {
         if (target == null || target.gameObject.isDestroyed) return;
         float dt = Time.deltaTime;
+        if (_mode == CameraMode.Bonnet)
+        {
+            RideBonnet(dt);
+            return;
+        }
+        float distance = this.distance * (_mode == CameraMode.FarChase ? FarDistanceScale : 1f);
+        float height = this.height * (_mode == CameraMode.FarChase ? FarHeightScale : 1f);
         var car = target.position;
         var nose = target.forward;
         nose.Y = 0f;
@@ -102,12 +131,29 @@ public sealed class ChaseCamera : Component
 
         transform.position = position;
         if (Vector3.DistanceSquared(_look, position) > 1e-6f) transform.rotation = Transform.LookRotation(_look - position, Vector3.UnitY);
-        if (_camera != null)
-        {
-            float speed = (vehicle?.speedKmh ?? 0f) / 3.6f;
-            float fov = fieldOfView + speedKick * Math.Clamp(speed / FullKickSpeed, 0f, 1f);
-            _camera.fieldOfView += (fov - _camera.fieldOfView) * Blend(3f, dt);
-        }
+        WidenWithSpeed(dt);
+    }
+
+    // Just in front of the windscreen (the front third of a car without a cabin), a little above the bonnet.
+    private void RideBonnet(float dt)
+    {
+        var body = vehicle?.model.Body;
+        var seat = body == null
+            ? new Vector3(0f, 1.2f, 0.5f)
+            : new Vector3(0f, body.HullTop + 0.45f, body.CabinHeight > 0f ? body.CabinFront + 0.15f : body.Length * 0.2f);
+        transform.position = Vector3.Transform(seat, target!.localToWorldMatrix);
+        transform.rotation = _placed ? Quaternion.Slerp(transform.rotation, target.rotation, Blend(BonnetSharpness, dt)) : target.rotation;
+        _lastCar = target.position;
+        _placed = true;
+        WidenWithSpeed(dt);
+    }
+
+    private void WidenWithSpeed(float dt)
+    {
+        if (_camera == null) return;
+        float speed = (vehicle?.speedKmh ?? 0f) / 3.6f;
+        float fov = fieldOfView + speedKick * Math.Clamp(speed / FullKickSpeed, 0f, 1f);
+        _camera.fieldOfView += (fov - _camera.fieldOfView) * Blend(3f, dt);
     }
 
     // Cast from the car toward the camera: a wall in between pulls the camera in at once, in front of

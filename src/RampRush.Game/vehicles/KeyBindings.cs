@@ -14,8 +14,8 @@ public static class KeyBindings
 {
     public static readonly DrivingAction[] All = Enum.GetValues<DrivingAction>();
 
-    /// <summary>Keys no action may take: the menus' back and submit keys and the full-screen key.</summary>
-    private static readonly KeyCode[] Reserved = [KeyCode.Escape, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.F11, KeyCode.Tab];
+    /// <summary>Keys no action may take: the menus' back and submit keys, the full-screen key, the instant restart and the camera key.</summary>
+    private static readonly KeyCode[] Reserved = [KeyCode.Escape, KeyCode.Return, KeyCode.KeypadEnter, KeyCode.F11, KeyCode.Tab, KeyCode.Backspace, KeyCode.C];
 
     public static string StoreKey(DrivingAction action) => "PP_1_Desktop_" + action switch
     {
@@ -76,15 +76,6 @@ public static class KeyBindings
             : Default(action);
     }
 
-    /// <summary>True while the action's own key or one of its second keys is held.</summary>
-    public static bool Held(DrivingAction action)
-    {
-        if (Input.GetKey(KeyOf(action))) return true;
-        foreach (var key in Fixed(action))
-            if (Input.GetKey(key)) return true;
-        return false;
-    }
-
     /// <summary>True in the frame the action's own key or one of its second keys went down.</summary>
     public static bool Down(DrivingAction action)
     {
@@ -97,7 +88,7 @@ public static class KeyBindings
     /// <summary>What stops <paramref name="key"/> from being <paramref name="action"/>'s key: a sentence for the player, or null when it is free.</summary>
     public static string? Clash(DrivingAction action, KeyCode key)
     {
-        if (key == KeyCode.None || Array.IndexOf(Reserved, key) >= 0) return $"{Name(key)} is kept for the menus.";
+        if (key == KeyCode.None || Array.IndexOf(Reserved, key) >= 0) return $"{Name(key)} is kept for the menus, the restart and the camera.";
         foreach (var other in All)
         {
             if (other == action) continue;

@@ -144,7 +144,7 @@ public sealed class GarageBrowsingTests
     }
 
     [Fact]
-    public void Leaving_on_a_locked_car_puts_the_cursor_back_on_the_car_last_chosen()
+    public void Leaving_on_a_locked_car_puts_the_cursor_back_on_the_owned_car_the_garage_opened_on()
     {
         using var rig = new GarageRig(() =>
         {
@@ -154,11 +154,59 @@ public sealed class GarageBrowsingTests
         GarageRig.Open(fromGarageButton: true);
         Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
         GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        GarageRig.Click("BuyVehical_4"); // too few coins: saves car 4, locked, as the car chosen
 
+        GarageRig.Click("CloseFreeCoins"); // the free-coin offers that opened
         GarageRig.Click(nameof(VehicalSelectionController.Back_BtnFromGrage));
 
         Assert.NotNull(GameObject.FindObjectOfType<MainMenuController>());
         Assert.False(DataCentre.garage_btn);
         Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
+        rig.Data.Restart();
+        DataCentre.Load();
+        Assert.Equal(3, DataCentre.CurrentVehicleinSelection);
+    }
+
+    [Theory]
+    [InlineData(880f, 300f, true)]  // on the car
+    [InlineData(200f, 300f, false)] // on the stat panel
+    public void A_mouse_drag_that_starts_on_the_car_turns_the_stand(float x, float y, bool turns)
+    {
+        using var rig = new GarageRig(withAds: false);
+        GarageRig.Open(fromGarageButton: true);
+        var stand = GameObject.FindObjectOfType<GarageStand>()!;
+        stand.degreesPerSecond = 0f;
+        var before = stand.turntable!.localRotation;
+
+        Input.SetMouse(new Vector2(x, y), true);
+        GarageRig.Step();
+        Input.SetMouse(new Vector2(x + 200f, y), true);
+        GarageRig.Step();
+        Input.SetMouse(new Vector2(x + 200f, y), false);
+        GarageRig.Step();
+
+        float turned = MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, stand.turntable.localRotation)), 0f, 1f)) * 2f * 180f / MathF.PI;
+        Assert.Equal(turns ? 200f * stand.degreesPerDragUnit : 0f, turned, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(SceneList.Track)]
+    [InlineData(SceneList.FreeRoam)]
+    public void A_run_started_with_the_cursor_on_a_locked_car_drives_the_car_last_chosen(string scene)
+    {
+        using var scenes = new Scenes.GameScenes();
+        DataCentre.EnvID = 1;
+        DataCentre.VehicleUnlocked[2] = true;
+        DataCentre.SelectedVehicle = 2;
+        DataCentre.CurrentVehicleinSelection = 5; // browsed to, saved with a purchase, never bought
+        DataCentre.Save();
+
+        Scenes.GameScenes.Boot(scene);
+        GarageRig.Step(30);
+
+        Assert.Equal("Car_02_Pickup", Game.Level.playercontroller.instance!.gameObject.name);
+        scenes.Data.Restart();
+        DataCentre.Load();
+        Assert.Equal(2, DataCentre.CurrentVehicleinSelection);
     }
 }

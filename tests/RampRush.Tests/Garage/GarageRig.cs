@@ -18,14 +18,15 @@ internal sealed class GarageRig : IDisposable
     private readonly GameScenes _scenes = new();
 
     /// <param name="record">Sets up the progress record before the game starts (and saves it, as an earlier session would have).</param>
-    public GarageRig(Action? record = null)
+    /// <param name="withAds">False leaves out the ad and reward managers, whose networks load adverts at random moments.</param>
+    public GarageRig(Action? record = null, bool withAds = true)
     {
         if (record != null)
         {
             record();
             DataCentre.Save();
         }
-        LongLivedManagers.Create();
+        if (withAds) LongLivedManagers.Create();
         GameScenes.Boot(SceneList.MainMenu);
     }
 

@@ -170,4 +170,19 @@ public sealed class UpgradeTests
         DataCentre.Load();
         Assert.Equal(5, DataCentre.TutorialState);
     }
+
+    [Fact]
+    public void A_garage_frame_with_the_stand_turning_and_the_bars_full_allocates_nothing()
+    {
+        using var rig = new GarageRig(withAds: false);
+        GarageRig.Open(fromGarageButton: true);
+        var turntable = GameObject.FindObjectOfType<GarageStand>()!.turntable!;
+        GarageRig.Step(120);
+        var before = turntable.localRotation;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        GarageRig.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.NotEqual(before, turntable.localRotation);
+    }
 }

@@ -239,4 +239,26 @@ public sealed class GameEventTests : IDisposable
         Assert.True(refs.Panels.Pause.gameObject.activeSelf);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void While_driving_the_arrows_and_enter_leave_the_menu_focus_alone_and_the_pause_panel_takes_it()
+    {
+        var refs = Level();
+        var focus = MenuFocus.current!;
+        Input.SetKey(KeyCode.UpArrow, true);
+        Input.SetKey(KeyCode.Return, true);
+        MenuRig.Step(8);
+        Input.SetKey(KeyCode.UpArrow, false);
+        Input.SetKey(KeyCode.Return, false);
+        MenuRig.Step();
+        Assert.False(focus.showing);
+        Assert.False(refs.Panels.Pause.gameObject.activeSelf);
+
+        refs.Hud.OpenPauseMenu();
+        Input.SetKey(KeyCode.LeftArrow, true);
+        MenuRig.Step();
+        Input.SetKey(KeyCode.LeftArrow, false);
+        MenuRig.Step();
+        Assert.Equal("Resume", focus.focused!.gameObject.name);
+    }
 }

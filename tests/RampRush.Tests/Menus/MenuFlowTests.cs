@@ -181,27 +181,79 @@ public sealed class MenuFlowTests : IDisposable
         Assert.InRange(x, 0f, Screen.canvasSize.X);
     }
 
-    [Fact]
-    public void After_a_result_panels_next_the_menus_open_on_the_level_list_with_back_greyed_until_an_environment_is_chosen()
+    [Theory]
+    [InlineData(true, true)]   // after a result panel's Next: flagged, chain walked under it
+    [InlineData(true, false)]  // flagged, and nothing under it at all
+    [InlineData(false, false)] // a list shown with no history for any other reason
+    public void The_level_lists_back_always_works_and_rebuilds_the_way_to_the_main_menu_when_history_is_missing(bool flagged, bool chainUnder)
     {
         DataCentre.EnvID = 1;
-        DataCentre.backButtonDisable = true;
+        DataCentre.backButtonDisable = flagged;
         MenuEntry.OpenOn = MenuEntry.Page.Levels;
         GameScenes.Boot(SceneList.MainMenu);
+        var menus = MenuManager.Instance!;
+        var levels = Panel<LevelSelectionController>();
+        if (!chainUnder)
+        {
+            levels.setPreviousMenu(null);
+            levels.Deactivate();
+            levels.Activate();
+        }
 
-        Assert.Same(Panel<LevelSelectionController>(), MenuManager.Instance!.TopStack);
-        Assert.True(Shows("BackDisabled"));
-        Assert.False(Shows("Back"));
-        PressKey(KeyCode.Escape);
-        Assert.Same(Panel<LevelSelectionController>(), MenuManager.Instance.TopStack);
+        Assert.Same(levels, menus.TopStack);
+        Assert.True(Shows("Back"));
+        Assert.False(Shows("BackDisabled"));
+        Assert.True(ButtonNamed("Back").interactable);
 
-        // The chain under it is whole: the environment list, then the main menu.
-        var environments = (EvirementSelection)MenuManager.Instance.TopStack!.getPreviousMenu()!;
-        environments.Activate();
-        Assert.True(Shows("BackDisabled"));
-        environments.Environment01();
+        Click("Back");
+        var environments = Assert.IsType<EvirementSelection>(menus.TopStack);
+        Assert.False(levels.gameObject.activeSelf);
+        Assert.True(Shows("Back"));
         Assert.False(DataCentre.backButtonDisable);
+        Assert.IsType<MainMenuController>(environments.getPreviousMenu());
+        Assert.False(environments.getPreviousMenu()!.gameObject.activeSelf);
+
+        PressKey(KeyCode.Escape);
+        Assert.IsType<MainMenuController>(menus.TopStack);
+        Assert.True(Shows(nameof(MainMenuController.StartBtn_Click)));
+        Assert.False(environments.gameObject.activeSelf);
         Assert.Equal(MenuEntry.Page.Main, MenuEntry.OpenOn);
+    }
+
+    [Fact]
+    public void After_the_last_levels_next_the_environment_lists_escape_leads_to_the_main_menu()
+    {
+        DataCentre.backButtonDisable = true;
+        MenuEntry.OpenOn = MenuEntry.Page.Environments;
+        GameScenes.Boot(SceneList.MainMenu);
+        var menus = MenuManager.Instance!;
+        Assert.IsType<EvirementSelection>(menus.TopStack);
+        Assert.True(Shows("Back"));
+
+        PressKey(KeyCode.Escape);
+        Assert.IsType<MainMenuController>(menus.TopStack);
+        Assert.True(Shows(nameof(MainMenuController.StartBtn_Click)));
+        Assert.False(DataCentre.backButtonDisable);
+        // The rebuilt chain leads forward again.
+        Click(nameof(MainMenuController.StartBtn_Click));
+        Click(nameof(EvirementSelection.Environment01));
+        Assert.IsType<LevelSelectionController>(menus.TopStack);
+    }
+
+    [Fact]
+    public void The_lap_picker_shows_the_race_menus_three_laps_on_a_new_install_and_then_the_players_choice()
+    {
+        GameScenes.Boot(SceneList.MainMenu);
+        Click(nameof(MainMenuController.StartBtn_Click));
+        Click(nameof(EvirementSelection.Environment01));
+        var levels = Panel<LevelSelectionController>();
+        Color32[] Lit() => levels.lapButtons.Select(b => b!.color).ToArray();
+
+        Assert.Equal(0, DataCentre.LapNumber);
+        Assert.Equal([levels.otherLapColor, levels.otherLapColor, levels.chosenLapColor], Lit());
+        Click("LapNumber_Setter_1");
+        Assert.Equal(1, DataCentre.LapNumber);
+        Assert.Equal([levels.chosenLapColor, levels.otherLapColor, levels.otherLapColor], Lit());
     }
 
     [Fact]
@@ -305,7 +357,13 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(dialog.IsOpen);
 
         PressKey(KeyCode.RightArrow);
-        Assert.StartsWith("Dialog", MenuFocus.current!.focused!.gameObject.name);
+        var focus = MenuFocus.current!;
+        Assert.StartsWith("Dialog", focus.focused!.gameObject.name);
+        // The ring is drawn over the dialog, not hidden under its window.
+        var drawn = new List<Graphic>();
+        UiTree.CollectGraphics(drawn);
+        Assert.True(focus.ring!.gameObject.activeInHierarchy);
+        Assert.True(drawn.IndexOf(focus.ring) > drawn.IndexOf(focus.focused.GetComponent<Image>()!));
         PressKey(KeyCode.Return);
 
         Assert.False(dialog.IsOpen);

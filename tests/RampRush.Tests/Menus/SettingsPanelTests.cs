@@ -53,6 +53,24 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal((0f, 0.4f), (settings.musicScrollbar!.value, settings.soundScrollbar!.value));
     }
 
+    [Fact]
+    public void A_slider_focused_from_the_keyboard_moves_with_left_and_right_and_is_kept()
+    {
+        var settings = Open();
+        PressKey(KeyCode.DownArrow);
+        PressKey(KeyCode.Tab); // from the close button to the first slider
+        var slider = Assert.IsType<Slider>(MenuFocus.current!.focused);
+        float before = slider.value;
+
+        PressKey(KeyCode.LeftArrow);
+        PressKey(KeyCode.LeftArrow);
+
+        Assert.Same(slider, MenuFocus.current.focused);
+        Assert.Equal(before - 2f * MenuFocus.SliderStep, slider.value, 3);
+        float kept = slider == settings.musicScrollbar ? DataCentre.MUSIC : DataCentre.SOUND;
+        Assert.Equal(slider.value, kept, 3);
+    }
+
     [Theory]
     [InlineData(0, true, false, true)]
     [InlineData(1, false, true, true)]
@@ -100,6 +118,19 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_ghost_car_switch_starts_on_and_is_kept_off_after_a_restart()
+    {
+        var settings = Open();
+        Assert.Equal("GHOST CAR: ON", settings.ghostLabel!.text);
+        UiInput.ScriptClick(nameof(SettingsMenuController.ToggleGhost));
+        Step();
+        Assert.Equal("GHOST CAR: OFF", settings.ghostLabel.text);
+
+        Relaunch();
+        Assert.False(Game.Records.GhostSetting.isOn);
+    }
+
+    [Fact]
     public void A_key_button_takes_the_next_key_and_the_choice_survives_a_restart()
     {
         var settings = Open();
@@ -120,6 +151,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData(DrivingAction.Pause, KeyCode.W, "is already gas")]
     [InlineData(DrivingAction.Reset, KeyCode.E, "belongs to player 2")]
     [InlineData(DrivingAction.Nitro, KeyCode.Return, "kept for the menus")]
+    [InlineData(DrivingAction.Nitro, KeyCode.Backspace, "kept for the menus")]
+    [InlineData(DrivingAction.Brake, KeyCode.C, "kept for the menus")]
     public void A_key_another_action_uses_is_refused_and_both_keep_their_keys(DrivingAction action, KeyCode key, string says)
     {
         var settings = Open();

@@ -35,6 +35,7 @@ public sealed class TempDataFolder : IDisposable
     {
         PrefsFile.ResetForTests();
         SettingsStore.ResetForTests();
+        Game.Records.LevelRecords.Reload();
         DataCentre.ResetToStartValues();
     }
 

@@ -165,6 +165,6 @@ public sealed class LevelCompleteTests : IDisposable
         }
         _rig.Data.Restart();
         DataCentre.Load();
-        Assert.Equal(47.5f, DataCentre.LevelsBestTime_01[3]);
+        Assert.Equal(47.5f, Game.Records.LevelRecords.BestTime(1, 3));
     }
 }

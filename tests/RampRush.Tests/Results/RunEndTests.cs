@@ -51,9 +51,12 @@ public sealed class RunEndTests : IDisposable
         Assert.True(Revive.busdown_btn!.activeSelf);
         Assert.False(Revive.timeUp_btn!.activeSelf);
 
-        // The video was watched: the reward manager asks the registered panel to go back.
+        // The video was watched to the end: the reward manager pays the pending revive.
         Assert.Same(Revive, RevivePanelScript.instance);
-        RevivePanelScript.instance!.SwitchPreviousMenu();
+        var rewards = new GameObject("RewardManager").AddComponent<RewardManager>();
+        rewards.RewardType = RewardManager.CrashRevive;
+        rewards.ManageAllRewards();
+        Assert.Equal(0, rewards.RewardType);
         ResultRig.Step(12);
         Assert.Equal(1f, Time.timeScale);
         Assert.Same(_rig.Run.Hud, MenuManager.Instance!.TopStack);
@@ -77,14 +80,20 @@ public sealed class RunEndTests : IDisposable
         OpenOffer();
     }
 
+    /// <summary>A paid extra-time video gives half the budget; while no revive panel is open a report pays nothing and the request waits.</summary>
     [Fact]
     public void Extra_time_gives_half_the_budget_and_the_run_goes_on()
     {
         _rig.Replay(1, 0, timeBudget: 120f);
+        var rewards = new GameObject("RewardManager").AddComponent<RewardManager>();
+        rewards.RewardType = RewardManager.ExtraTime;
+        rewards.ManageAllRewards();
+        Assert.Equal(RewardManager.ExtraTime, rewards.RewardType);
+
         _rig.Level.currentGameTime = 0.05f;
         OpenOffer();
-
-        RevivePanelScript.instance!.AfterReward_Timeup();
+        rewards.ManageAllRewards();
+        Assert.Equal(0, rewards.RewardType);
         Assert.Equal(60f, _rig.Level.currentGameTime);
         ResultRig.Step(16);
 

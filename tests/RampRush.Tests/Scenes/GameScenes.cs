@@ -1,4 +1,6 @@
+using RampRush.Game.Economy;
 using RampRush.Game.Scenes;
+using RampRush.Game.State;
 using RampRush.Game.Scenes.Level;
 using RampRush.Tests.Platform;
 
@@ -6,7 +8,9 @@ namespace RampRush.Tests.Scenes;
 
 /// <summary>
 /// A fresh runtime with the game's own build list and an empty data folder, for booting real
-/// scenes as the game does; the autopilot is switched off again on dispose.
+/// scenes as the game does; the autopilot is switched off again on dispose. The player has just
+/// claimed the daily reward, so its popup does not open over the main menu; tests of the daily
+/// reward start from <see cref="NewPlayer"/>.
 /// </summary>
 internal sealed class GameScenes : IDisposable
 {
@@ -19,6 +23,15 @@ internal sealed class GameScenes : IDisposable
         Engine.Runtime.Reset();
         Log.ToConsole = false;
         SceneBuilds.Register();
+        DataCentre.FirstTimeReward = false;
+        DataCentre.LastDateAd1 = ClaimTime.Write(LocalClock.Now(), LocalClock.Zone());
+    }
+
+    /// <summary>Saves a new player's progress, daily reward unclaimed.</summary>
+    public void NewPlayer()
+    {
+        Data.Restart();
+        DataCentre.Save();
     }
 
     /// <summary>Loads <paramref name="scene"/> and runs its first two frames.</summary>

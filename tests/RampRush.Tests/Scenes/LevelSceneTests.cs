@@ -85,7 +85,7 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(1200, DataCentre.Coins);
         Assert.Equal(60, DataCentre.Score);
         Assert.Equal(1, DataCentre.LevelsMode_01[1]);
-        Assert.InRange(DataCentre.LevelsBestTime_01[0], 30f, 57f);
+        Assert.InRange(Game.Records.LevelRecords.BestTime(1, 0), 30f, 57f);
     }
 
     /// <summary>The level chosen outside the saved record (the command line, the menus) is the level the run plays and records.</summary>

@@ -38,8 +38,6 @@ public sealed class DataCentreTests : IDisposable
         Array("UnlockEnvironment", 3, "System.Boolean");
         foreach (string tag in new[] { "LevelsMode_01", "LevelsMode_02", "LevelsStar_01", "LevelsStar_02" }) Array(tag, 30, "System.Int32");
         Array("DailyRewardArray", 8, "System.Int32");
-        Array("LevelsBestTime_01", 30, "System.Single");
-        Array("LevelsBestTime_02", 30, "System.Single");
         foreach (string line in new[] { "SPEED", "ACCEL", "BRAKES", "NITRO", "HAND" })
         {
             Array($"Car_{line}_ORIGNAL", 10, "System.Int32");

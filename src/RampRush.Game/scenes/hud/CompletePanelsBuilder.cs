@@ -8,27 +8,33 @@ namespace RampRush.Game.Scenes.Hud;
 internal static class CompletePanelsBuilder
 {
     public const string RateUsAddress = "https://play.google.com/store/apps/details?id=com.ramprush.game";
-    private static readonly Vector2 CompleteWindow = new(900f, 660f);
-    private static readonly Vector2 TimeTrialWindow = new(760f, 520f);
+    private static readonly Vector2 CompleteWindow = new(900f, 640f);
+    /// <summary>The window sits a little low, clear of the banner along the top of the screen.</summary>
+    private static readonly Vector2 BelowTopBanner = new(0f, 32f);
+    /// <summary>Narrow enough to stay clear of the rectangle banner in the bottom-left corner.</summary>
+    private static readonly Vector2 TimeTrialWindow = new(680f, 520f);
     private const float StarSide = 104f;
     private const float BigStarSide = 132f;
 
     public static LevelCompleteController LevelComplete(Transform canvas)
     {
         var panel = Page<LevelCompleteController>(canvas, "LevelComplete", "LEVEL COMPLETE", CompleteWindow, out var window);
+        window.gameObject.GetComponent<RectTransform>()!.anchoredPosition = BelowTopBanner;
         panel.LevelNameText = Line(window, "LevelName", "", 80f, UiTheme.SmallSize, UiTheme.TextDim);
         panel.starSprites = [Star(window, 0, -150f, StarSide, 138f), Star(window, 1, 0f, BigStarSide, 116f), Star(window, 2, 150f, StarSide, 138f)];
         panel.NewBestBadge = Badge(window, "NewBest", "NEW BEST TIME!", 256f, 300f);
 
-        const float left = -215f, right = 215f, rows = 304f, step = 46f;
+        const float left = -215f, right = 215f, rows = 300f, step = 44f;
         panel.LevelTimeText = Stat(window, "TimeRow", "TIME", left, rows);
         panel.BestTimeText = Stat(window, "BestRow", "BEST", left, rows + step);
         panel.PlaceText = Stat(window, "PlaceRow", "PLACE", left, rows + 2 * step);
         panel.StuntScoreText = Stat(window, "StuntRow", "STUNTS", left, rows + 3 * step);
         panel.levelCoinsText = Stat(window, "CoinsRow", "COINS +", right, rows, valueColour: UiTheme.Gold);
         panel.levelScoretext = Stat(window, "ScoreRow", "SCORE +", right, rows + step);
+        panel.RestartsText = Stat(window, "RestartsRow", "RESTARTS", right, rows + 2 * step);
+        panel.UnlockedText = UiFactory.Label(window, "Unlocked", "", UiTheme.BodySize, UiFactory.Top, new Vector2(right, rows + 3 * step), new Vector2(380f, 42f), color: UiTheme.Gold);
 
-        (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 500f);
+        (panel.TotalCoinsText, panel.TotalScoreText, panel.TotalStarsText) = Totals(window, 482f);
 
         Buttons(window,
             ("Home", "HOME", UiTheme.Muted, panel.Home),
@@ -49,6 +55,7 @@ internal static class CompletePanelsBuilder
         panel.LevelTimeText = Line(window, "Result", "", 130f, UiTheme.TitleSize * 1.2f, UiTheme.TextLight);
         panel.NewBestBadge = Badge(window, "NewBest", "NEW BEST TIME!", 242f, 300f);
         panel.BestTimeText = Stat(window, "BestRow", "BEST", 0f, 300f, 440f);
+        panel.RestartsText = Stat(window, "RestartsRow", "RESTARTS", 0f, 350f, 440f);
         Buttons(window,
             ("Home", "HOME", UiTheme.Muted, panel.Home),
             ("Restart", "RESTART", UiTheme.Secondary, panel.Restart),
@@ -56,11 +63,11 @@ internal static class CompletePanelsBuilder
         return panel;
     }
 
-    /// <summary>One star slot: an empty outline that always shows, and the earned star over it, which pops in when revealed.</summary>
+    /// <summary>One star slot: a dark star that always shows, and the earned star over it, which pops in when revealed.</summary>
     private static Image Star(Transform window, int index, float x, float side, float y)
     {
-        var slot = UiFactory.Box(window, $"StarSlot{index + 1}", UiFactory.Top, new Vector2(x, y), new Vector2(side, side), new Color32(255, 255, 255, 70));
-        slot.sprite = "star_empty";
+        var slot = UiFactory.Box(window, $"StarSlot{index + 1}", UiFactory.Top, new Vector2(x, y), new Vector2(side, side), new Color32(0, 0, 0, 110));
+        slot.sprite = "star";
         var star = UiFactory.Box(slot.transform, "Star", UiFactory.Center, Vector2.Zero, new Vector2(side, side), UiTheme.Gold);
         star.sprite = "star";
         star.gameObject.AddComponent<PopIn>();

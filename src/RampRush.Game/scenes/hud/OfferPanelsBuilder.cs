@@ -7,9 +7,10 @@ namespace RampRush.Game.Scenes.Hud;
 /// <summary>The panels of a run that stopped short: level failed, and the two offers to carry on for a video.</summary>
 internal static class OfferPanelsBuilder
 {
-    private static readonly Vector2 FailWindow = new(760f, 460f);
+    /// <summary>Narrow enough to stay clear of the rectangle banner in the bottom-left corner.</summary>
+    private static readonly Vector2 FailWindow = new(680f, 460f);
     private static readonly Vector2 OfferWindow = new(760f, 460f);
-    private static readonly Vector2 WatchSize = new(360f, 72f);
+    private static readonly Vector2 WatchSize = new(400f, 72f);
 
     public static LevelFailController LevelFailed(Transform canvas)
     {
@@ -31,14 +32,14 @@ internal static class OfferPanelsBuilder
         var crash = UiFactory.Group(window, "busdown_btn").transform;
         Line(crash, "Headline", "YOU CRASHED!", 92f, UiTheme.HeadingSize, UiTheme.Danger);
         Line(crash, "Message", "Watch a video to carry on from your last checkpoint", 150f, UiTheme.BodySize, UiTheme.TextLight, 700f);
-        var reviveButton = Watch(crash, "watchvideo_busDown", "WATCH & REVIVE", panel.watchvideo_busDown);
+        var reviveButton = Watch(crash, "watchvideo_busDown", "WATCH VIDEO", panel.watchvideo_busDown);
         panel.busdown_btn = crash.gameObject;
 
         var timeUp = UiFactory.Group(window, "timeUp_btn").transform;
         Line(timeUp, "Headline", "TIME UP!", 92f, UiTheme.HeadingSize, UiTheme.Danger);
         Line(timeUp, "Message", "Watch a video for more time", 150f, UiTheme.BodySize, UiTheme.TextLight, 700f);
         panel.ExtraTimeText = Line(timeUp, "ExtraTime", "", 190f, UiTheme.HeadingSize, UiTheme.Gold);
-        var timeButton = Watch(timeUp, "watchvideo_TimeUp", "WATCH FOR TIME", panel.watchvideo_TimeUp);
+        var timeButton = Watch(timeUp, "watchvideo_TimeUp", "WATCH VIDEO", panel.watchvideo_TimeUp);
         timeUp.gameObject.SetActive(false);
         panel.timeUp_btn = timeUp.gameObject;
 

@@ -1,4 +1,5 @@
 using RampRush.Game.Content;
+using RampRush.Game.Garage;
 using RampRush.Game.Level;
 using RampRush.Game.Scenes.Hud;
 using RampRush.Game.State;
@@ -20,6 +21,8 @@ public static class FreeRoamScene
     public static void Build()
     {
         MenuSystemBuilder.Build();
+        // Saved before the run loads the record, so the car made for it is one the player owns.
+        DrivenCar.KeepOwned();
         // Free roam is environment 3 however it was reached, so its panels' restart comes back here.
         DataCentre.EnvID = ParkEnvironment;
         EnvironmentLook.Apply(ParkEnvironment);
@@ -37,12 +40,14 @@ public static class FreeRoamScene
 
         var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
         var chase = ChaseCamera.Create(null);
+        chase.mode = CameraModes.stored;
 
         var run = new GameObject("FreeModeController").AddComponent<freemodeController>();
         run.hudmenuController = hud.Hud;
         var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
+        ChasingBestBuilder.AddToFreeRoam(run.gameObject);
 
         // Over the driving controls, so its close button is the one a click reaches.
         GiftPopupBuilder.Build(hud.Canvas.transform);

@@ -1,4 +1,5 @@
 using RampRush.Game.Content;
+using RampRush.Game.Garage;
 using RampRush.Game.Level;
 using RampRush.Game.Scenes.Hud;
 using RampRush.Game.Scenes.Race;
@@ -20,12 +21,15 @@ public static class LevelScene
     public static void Build()
     {
         MenuSystemBuilder.Build();
+        // Saved before the run loads the record, so the car made for it is one the player owns.
+        DrivenCar.KeepOwned();
         int environment = ChosenEnvironment();
         EnvironmentLook.Apply(environment);
 
         var hud = HudBuilder.Build();
         var nitro = NitroButtonBuilder.Build(hud.NitroSlot.transform);
         var chase = ChaseCamera.Create(null);
+        chase.mode = CameraModes.stored;
 
         // The level run comes before the car's creator, so the current track is active when the car is placed on it.
         var run = new GameObject("GameMaster").AddComponent<GameMaster>();
@@ -41,6 +45,7 @@ public static class LevelScene
         var controls = CarControlsHUD.Build(hud.DrivingControlsSlot, (ControlKind)SettingsStore.GetInt(CarControlsHUD.CarControlKey)).gameObject;
         controls.SetActive(false);
         run.CarControlsHUD = controls;
+        ChasingBestBuilder.AddToLevel(run, hud);
 
         RaceSetup.AddToLevel(hud, car => PlayerCarSetup.Rig(car, nitro, chase));
 

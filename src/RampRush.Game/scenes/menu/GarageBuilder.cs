@@ -56,10 +56,10 @@ internal static class GarageBuilder
         focus.firstSelected = BuyAndPlay(t, garage);
         Gift(t, garage);
 
-        garage.Tutorial_SpeedUpgrade = MenuPages.Hint(t, "Tutorial_SpeedUpgrade", "Upgrade your speed!", UiFactory.TopLeft,
-            new Vector2(StatsOffset.X + StatsSize.X + 10f, 100f + StatsOffset.Y + RowsTop));
-        garage.Tutorial_HandUpgrade = MenuPages.Hint(t, "Tutorial_HandUpgrade", "Now sharpen the handling!", UiFactory.TopLeft,
-            new Vector2(StatsOffset.X + StatsSize.X + 10f, 100f + StatsOffset.Y + RowsTop + 3f * RowHeight));
+        // Under the stat panel, clear of the car.
+        var hintAt = new Vector2(StatsOffset.X + 25f, 108f + StatsOffset.Y + StatsSize.Y + 8f);
+        garage.Tutorial_SpeedUpgrade = MenuPages.Hint(t, "Tutorial_SpeedUpgrade", "Upgrade your SPEED for 500 coins", UiFactory.TopLeft, hintAt);
+        garage.Tutorial_HandUpgrade = MenuPages.Hint(t, "Tutorial_HandUpgrade", "Now sharpen the HANDLING", UiFactory.TopLeft, hintAt);
         Popups(t, garage);
 
         page.SetActive(false);
@@ -186,8 +186,12 @@ internal static class GarageBuilder
             buy.gameObject.SetActive(false);
             garage.BuyVehicleButtons[car] = buy.gameObject;
         }
-        var play = UiFactory.Button(t, nameof(VehicalSelectionController.PlayButtonFunction), "PLAY", UiFactory.BottomRight, new Vector2(-24f, -24f), CornerButton,
-            UiTheme.Success, garage.PlayButtonFunction, icon: "play", fontSize: UiTheme.HeadingSize);
+        // PLAY, with the place and level it starts written small beneath.
+        var play = UiFactory.Button(t, nameof(VehicalSelectionController.PlayButtonFunction), "", UiFactory.BottomRight, new Vector2(-24f, -24f), CornerButton,
+            UiTheme.Success, garage.PlayButtonFunction);
+        UiFactory.Box(play.transform, "Icon", UiFactory.Left, new Vector2(24f, 0f), new Vector2(44f, 44f), UiTheme.TextLight).sprite = "play";
+        UiFactory.Label(play.transform, "Label", "PLAY", UiTheme.HeadingSize, UiFactory.Center, new Vector2(24f, -12f), new Vector2(220f, 50f));
+        garage.playTargetText = UiFactory.Label(play.transform, "Target", "", 17f, UiFactory.Center, new Vector2(24f, 24f), new Vector2(240f, 24f), color: new Color32(230, 255, 230));
         play.gameObject.SetActive(false);
         garage.PlayButton = play.gameObject;
         return play;
@@ -217,7 +221,8 @@ internal static class GarageBuilder
         garage.NotEnoughCoinsPopUp = shortOf;
 
         var (congratulation, congratulationWindow) = MenuPages.Popup(t, nameof(VehicalSelectionController.Congratulation_Panel), "UPGRADED!", new Vector2(600f, 320f));
-        UiFactory.Box(congratulationWindow, "Icon", UiFactory.Center, new Vector2(0f, -20f), new Vector2(90f, 90f), UiTheme.Gold).sprite = "star";
+        UiFactory.Box(congratulationWindow, "Icon", UiFactory.Center, new Vector2(0f, -44f), new Vector2(70f, 70f), UiTheme.Gold).sprite = "star";
+        garage.congratulationText = UiFactory.Label(congratulationWindow, "Message", "", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, 22f), new Vector2(540f, 44f));
         UiFactory.ButtonRow(congratulationWindow, 32f, new Vector2(200f, 70f), 30f,
             ("CloseCongratulation", "GREAT", UiTheme.Success, () =>
             {

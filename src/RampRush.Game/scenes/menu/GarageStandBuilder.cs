@@ -35,6 +35,8 @@ internal static class GarageStandBuilder
         LightTheStudio();
         var stand = new GameObject(ObjectName);
         var turning = stand.AddComponent<GarageStand>();
+        // Between the stat panel and the right edge, under the top bar and above the car's name.
+        turning.dragArea = new Rect(500f, 110f, 780f, 380f);
 
         Solid(stand.transform, "Floor", FloorMesh(), emissive: false);
         Solid(stand.transform, "Wall", WallMesh(strips: false), emissive: false);

@@ -102,6 +102,10 @@ internal static class LevelListBuilder
             stars.ForegroundStars[s] = star.gameObject;
         }
 
+        var best = card.gameObject.AddComponent<LevelBestTimeShowing>();
+        best.levelNo = level;
+        best.label = UiFactory.Label(card, "BestTime", "", 20f, UiFactory.Bottom, new Vector2(0f, -84f), new Vector2(240f, 28f), color: UiTheme.Gold);
+
         var locked = UiFactory.Button(card, $"{nameof(LevelSelectionController.LockedLevel)}_{level}", "", UiFactory.Center, Vector2.Zero, CardSize, LockShade,
             () => panel.LockedLevel(level));
         locked.GetComponent<Image>()!.roundness = 0.12f;

@@ -14,7 +14,10 @@ internal static class MainMenuPanelBuilder
     private static readonly Vector2 WideSize = new(440f, 96f);
     private static readonly Vector2 ContinueSize = new(440f, 64f);
     private static readonly Vector2 PairSize = new(212f, 64f);
-    private static readonly Vector2 RowSize = new(168f, 64f);
+    private static readonly Vector2 RowSize = new(200f, 64f);
+    private const float RowGap = 14f;
+    /// <summary>The width the bottom row may fill: the canvas less a margin each side.</summary>
+    private const float RowSpan = Screen.ReferenceWidth - 48f;
 
     /// <summary>The main menu page; the free-coin offers and the quit popup come later (<see cref="AddPopups"/>), so they draw over every page.</summary>
     public static MainMenuController Build(Transform canvas, Func<IMenuController> environments, Func<IMenuController> garage)
@@ -47,21 +50,23 @@ internal static class MainMenuPanelBuilder
         menu.Env01Lock = locked.gameObject;
 
         UiFactory.Button(t, nameof(MainMenuController.Garage_btnClik), "GARAGE", UiFactory.Center, new Vector2(-114f, 142f), PairSize, UiTheme.Primary,
-            () => { menu.Garage_btnClik(); menu.SwitchNextMenu(garage()); }, icon: "car");
+            () => { menu.Garage_btnClik(); menu.SwitchNextMenu(garage()); });
         UiFactory.Button(t, nameof(MainMenuController.RaceButton), "RACE", UiFactory.Center, new Vector2(114f, 142f), PairSize, UiTheme.Success, menu.RaceButton);
 
         var row = new List<(string, string, Color32, Action)>
         {
             (nameof(MainMenuController.Setting_BtnClick), "SETTINGS", UiTheme.Secondary, menu.Setting_BtnClick),
         };
-        if (RewardScreens.HasFreeCoins) row.Add((nameof(MainMenuController.freecoins_BtnClick), "FREE COINS", UiTheme.Success, menu.freecoins_BtnClick));
+        row.Add((nameof(MainMenuController.freecoins_BtnClick), "FREE COINS", UiTheme.Success, menu.freecoins_BtnClick));
         int leaderboard = row.Count;
         row.Add((nameof(MainMenuController.ShowLeaderboard), "SCORES", UiTheme.Secondary, menu.ShowLeaderboard));
         row.Add((nameof(MainMenuController.ShowAhievements), "AWARDS", UiTheme.Secondary, menu.ShowAhievements));
         if (StorePages.MoreGames.Length > 0) row.Add((nameof(MainMenuController.More), "MORE GAMES", UiTheme.Secondary, menu.More));
         if (StorePages.Rate.Length > 0) row.Add((nameof(MainMenuController.RateUs), "RATE", UiTheme.Secondary, menu.RateUs));
         row.Add((nameof(MainMenuController.QuitGameButton), "QUIT", UiTheme.Danger, menu.QuitGameButton));
-        var buttons = UiFactory.ButtonRow(t, 28f, RowSize, 14f, row.ToArray());
+        // As wide as two-word captions need, narrower when more buttons share the row.
+        float rowWidth = MathF.Min(RowSize.X, (RowSpan - RowGap * (row.Count - 1)) / row.Count);
+        var buttons = UiFactory.ButtonRow(t, 28f, new Vector2(rowWidth, RowSize.Y), RowGap, row.ToArray());
 
         // The game services' screens open once the player has signed in.
         var services = page.AddComponent<ServicesButtons>();
@@ -73,10 +78,11 @@ internal static class MainMenuPanelBuilder
         return menu;
     }
 
-    /// <summary>The main menu's popups: the free-coin offers (when there are any) and the quit confirmation.</summary>
+    /// <summary>The main menu's popups: the free-coin offers, the daily reward and the quit confirmation.</summary>
     public static void AddPopups(Transform canvas, MainMenuController menu)
     {
-        menu.freeCoinsPanel = RewardScreens.BuildFreeCoins(canvas);
+        menu.freeCoinsPanel = RewardScreens.BuildFreeCoins(canvas).gameObject;
+        menu.dailyRewardPopup = RewardScreens.BuildDailyReward(canvas, menu.transform).gameObject;
         menu.ExitPopUp = BuildExitPopUp(canvas, menu);
     }
 

@@ -46,8 +46,9 @@ internal static class SettingsPanelBuilder
         settings.vsyncLabel = Toggle(window, nameof(SettingsMenuController.ToggleVSync), 1, 0, settings.ToggleVSync);
         settings.frameCapLabel = Toggle(window, nameof(SettingsMenuController.NextFrameCap), 0, 1, settings.NextFrameCap);
         settings.fpsLabel = Toggle(window, nameof(SettingsMenuController.ToggleFpsCounter), 1, 1, settings.ToggleFpsCounter);
+        settings.ghostLabel = Toggle(window, nameof(SettingsMenuController.ToggleGhost), 0, 2, settings.ToggleGhost);
         if (StorePages.MoreGames.Length > 0)
-            UiFactory.Button(window, nameof(SettingsMenuController.MoreGames), "MORE GAMES", UiFactory.TopLeft, new Vector2(LeftX, 560f), new Vector2(250f, ChoiceSize.Y), UiTheme.Secondary, settings.MoreGames);
+            UiFactory.Button(window, nameof(SettingsMenuController.MoreGames), "MORE GAMES", UiFactory.TopLeft, new Vector2(LeftX + 262f, 546f), new Vector2(250f, ChoiceSize.Y), UiTheme.Secondary, settings.MoreGames);
 
         Section(window, "KeysCaption", "KEYS", RightX, 96f);
         settings.keyLabels = new Text?[KeyBindings.All.Length];
@@ -62,6 +63,7 @@ internal static class SettingsPanelBuilder
             UiFactory.Label(window, "Also" + action, "also " + string.Join(" ", Fixed(action)), 18f, UiFactory.TopLeft, new Vector2(RightX + 344f, y), new Vector2(170f, KeySize.Y), TextAnchor.MiddleLeft, UiTheme.TextDim);
         }
         settings.keyMessage = UiFactory.Label(window, "KeyMessage", "", 20f, UiFactory.TopLeft, new Vector2(RightX, 520f), new Vector2(500f, 40f), TextAnchor.MiddleLeft, UiTheme.Gold);
+        UiFactory.Label(window, "FixedKeys", "Backspace: restart   C: camera", 18f, UiFactory.TopLeft, new Vector2(RightX + 240f, 566f), new Vector2(300f, 54f), TextAnchor.MiddleLeft, UiTheme.TextDim);
         UiFactory.Button(window, nameof(SettingsMenuController.ResetKeys), "DEFAULT KEYS", UiFactory.TopLeft, new Vector2(RightX, 566f), new Vector2(220f, 54f), UiTheme.Muted, settings.ResetKeys, fontSize: UiTheme.SmallSize);
         return settings;
     }
