@@ -1,6 +1,7 @@
 using RampRush.Game.Menus;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
+using RampRush.Game.Scenes.Level;
 using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
 using RampRush.Tests.Platform;
@@ -15,9 +16,14 @@ public sealed class CircuitRaceTests : IDisposable
     private readonly TempDataFolder _data = new();
     private Game_Manager _manager = null!;
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        PlayerCarSetup.autopilot = false;
+        _data.Dispose();
+    }
 
-    private void Boot(int table, string mode, int laps)
+    /// <param name="asBuilt">Keep the scene's own hand-over of the player's car instead of switching its computer driver on here.</param>
+    private void Boot(int table, string mode, int laps, bool asBuilt = false)
     {
         Engine.Runtime.Reset();
         Engine.Simulation.Physics.deterministic = true;
@@ -30,7 +36,7 @@ public sealed class CircuitRaceTests : IDisposable
         SceneManager.SetBuildList([(SceneList.RaceMenu, () =>
         {
             _manager = CircuitRaceScene.Build(table);
-            _manager.rigPlayerCar = car => car.GetComponent<CarAI>()!.aiEnabled = true;
+            if (!asBuilt) _manager.rigPlayerCar = car => car.GetComponent<CarAI>()!.aiEnabled = true;
         })]);
         SceneManager.LoadScene(SceneList.RaceMenu);
         Engine.Runtime.Step(1, Frame);
@@ -65,6 +71,22 @@ public sealed class CircuitRaceTests : IDisposable
         Assert.All(Laps.racers, r => Assert.InRange(r.bestLap, 10f, r.finishTime));
         Assert.Equal(Game_Manager.PageArcadeResult, _manager.canvas_MainMenu.currentPage);
         Assert.Equal("Lap 2/2", _manager.Player1LapCounter.text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_autopilot_takes_the_players_car_in_a_circuit_race_and_only_then(bool autopilot)
+    {
+        PlayerCarSetup.autopilot = autopilot;
+        Boot(0, RaceKeys.Arcade, laps: 1, asBuilt: true);
+        var player = Laps.RacerInSlot(0)!.car;
+        Assert.Equal(!autopilot, player.isHuman);
+        Assert.Equal(autopilot, player.GetComponent<CarAI>()!.playersCar);
+        if (!autopilot) return;
+
+        RunUntil(() => Laps.raceFinished, 200);
+        Assert.True(Laps.raceFinished, "the autopiloted car did not finish its lap");
     }
 
     [Fact]

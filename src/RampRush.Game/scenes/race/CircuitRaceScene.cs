@@ -2,6 +2,7 @@ using RampRush.Game.AdNetworks;
 using RampRush.Game.Content;
 using RampRush.Game.Race;
 using RampRush.Game.Racekit;
+using RampRush.Game.Scenes.Level;
 using RampRush.Game.Ui;
 using RampRush.Game.Vehicles;
 
@@ -47,6 +48,7 @@ public static class CircuitRaceScene
 
         var manager = go.AddComponent<Game_Manager>();
         manager.countdown = countdown;
+        manager.rigPlayerCar = PlayerCarSetup.Autopilot;
         manager.inventoryItemCar = RaceInventory.EveryModel();
         manager.canvas_MainMenu = refs.Pages;
         manager.eventSystem = eventSystem;
