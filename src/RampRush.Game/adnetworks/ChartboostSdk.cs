@@ -21,6 +21,9 @@ public sealed class ChartboostSdk
 
     public event Action<string>? didDismissInterstitial;
 
+    /// <summary>A rewarded video cache found no fill; its location.</summary>
+    public event Action<string>? didFailToLoadRewardedVideo;
+
     public string appId { get; private set; } = "";
 
     /// <summary>Whether the SDK was given a signature (its value is never exposed).</summary>
@@ -75,6 +78,7 @@ public sealed class ChartboostSdk
         {
             cache.loading = false;
             cache.ready = filled;
+            if (!filled && caches == _videos) didFailToLoadRewardedVideo?.Invoke(location);
         });
     }
 

@@ -116,6 +116,10 @@ public sealed partial class AdManager
 
     public void HandleRewardBasedVideoClosed() => RequestRewardBasedVideo();
 
+    // A rewarded video with no fill is asked for again on the networks' own clock, so a screen that
+    // waits for a ready video (a button greyed until then) is not left waiting for a press it forbids.
+    public void HandleRewardBasedVideoFailedToLoad(string message) => networks.After(RewardedRetrySeconds, RequestRewardBasedVideo);
+
     // Chartboost.
 
     public void initializeChartboost()
@@ -138,6 +142,9 @@ public sealed partial class AdManager
         networks.Chartboost.Initialize(chartboostID, aSChartboostSignature);
         Log.Info("Chartboost initialized. key: " + chartboostID);
     }
+
+    private void RetryChartboostRewardedVideo(string location) =>
+        networks.After(RewardedRetrySeconds, () => networks.Chartboost.CacheRewardedVideo(location));
 
     public bool ShowChartboostInterstitial()
     {
@@ -274,6 +281,11 @@ public sealed partial class AdManager
         {
             Log.Info("RewardedVideo ad failed to load with error: " + error);
             isLoadedRewarded = false;
+            // Asked for again unless another ad has been loaded in its place since.
+            networks.After(RewardedRetrySeconds, () =>
+            {
+                if (rewardedVideoAd == ad && !isLoadedRewarded) LoadFbRewardedVideo();
+            });
         };
         ad.RewardedVideoAdWillLogImpression = () => Log.Info("RewardedVideo ad logged impression.");
         ad.RewardedVideoAdDidClick = () => Log.Info("RewardedVideo ad clicked.");

@@ -14,6 +14,8 @@ public sealed partial class AdManager : Component
 {
     public const string ObjectName = "AdManager";
     public const float FirstLoadDelay = 2f;
+    /// <summary>Seconds (real time) before a rewarded video that found no fill is asked for again.</summary>
+    public const float RewardedRetrySeconds = 5f;
 
     private static AdManager? _instance;
 
@@ -116,6 +118,8 @@ public sealed partial class AdManager : Component
         var sequence = manager.adSequences[sequenceId];
         if (sequence.adSequence.Length == 0 || (sequence.skipFirst && sequence.isFirst)) return false;
         var chosen = sequence.adSequence[sequence.count % sequence.adSequence.Length];
+        // An empty turn shows nothing and an interstitial turn shows itself when it can: neither promises a video.
+        if (!chosen.IsRewarded()) return false;
         return manager.IsRewardedReady(chosen) || (sequence.failOver != chosen && manager.IsRewardedReady(sequence.failOver));
     }
 
@@ -134,12 +138,16 @@ public sealed partial class AdManager : Component
     // A copy that removed itself on waking takes no part, and makes no networks of its own.
     protected override void OnEnable()
     {
-        if (_instance == this) networks.Chartboost.didCompleteRewardedVideo += didCompleteRewardedVideo;
+        if (_instance != this) return;
+        networks.Chartboost.didCompleteRewardedVideo += didCompleteRewardedVideo;
+        networks.Chartboost.didFailToLoadRewardedVideo += RetryChartboostRewardedVideo;
     }
 
     protected override void OnDisable()
     {
-        if (_networks != null) _networks.Chartboost.didCompleteRewardedVideo -= didCompleteRewardedVideo;
+        if (_networks == null) return;
+        _networks.Chartboost.didCompleteRewardedVideo -= didCompleteRewardedVideo;
+        _networks.Chartboost.didFailToLoadRewardedVideo -= RetryChartboostRewardedVideo;
     }
 
     protected override void Start()
@@ -154,7 +162,26 @@ public sealed partial class AdManager : Component
         RequestRewardBasedVideo();
         rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
         rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
+        rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
         releaseDate = ReleaseDate(Year, Month, Day) ?? releaseDate;
+        PrepareSequenceNetworks();
+    }
+
+    // Networks that load only when first asked would miss the first turn of every sequence that names
+    // them, so each one a sequence can show is started now. Audience Network and the AdMob video load above.
+    private void PrepareSequenceNetworks()
+    {
+        foreach (var sequence in adSequences)
+        {
+            foreach (var network in sequence.adSequence) PrepareAtStart(network);
+            PrepareAtStart(sequence.failOver);
+        }
+    }
+
+    private void PrepareAtStart(AdNetwork network)
+    {
+        if (network is AdNetwork.ADMOBINTERSTITIAL or AdNetwork.CHARTBOOST or AdNetwork.CHARTBOOSTREWARDEDVIDEO or AdNetwork.OVRELADS or AdNetwork.OVRELADSREWARDEDVIDEO)
+            initAdNetwork(network);
     }
 
     protected override void Update() => networks.Tick(Time.unscaledDeltaTime);
@@ -167,6 +194,7 @@ public sealed partial class AdManager : Component
         {
             rewardBasedVideo.OnAdRewarded -= HandleRewardBasedVideoRewarded;
             rewardBasedVideo.OnAdClosed -= HandleRewardBasedVideoClosed;
+            rewardBasedVideo.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
         }
     }
 
@@ -268,7 +296,7 @@ public sealed partial class AdManager : Component
         AdNetwork.ADMOBREWARDEDVIDEO => rewardBasedVideo?.IsLoaded() ?? false,
         AdNetwork.OVRELADSREWARDEDVIDEO => networks.OvrelAds.IsReady(OvrelAdvertisement.RewardedPlacement),
         AdNetwork.CHARTBOOSTREWARDEDVIDEO => networks.Chartboost.HasRewardedVideo(ChartboostSdk.DefaultLocation),
-        AdNetwork.FACEBOOKREWARDEDVIDEO => isRewardedUsed && isLoadedRewarded && rewardedVideoAd is { isDisposed: false } && !networks.Screen.busy,
+        AdNetwork.FACEBOOKREWARDEDVIDEO => isRewardedUsed && isLoadedRewarded && rewardedVideoAd is { } ad && ad.IsValid() && !networks.Screen.busy,
         _ => false,
     };
 }

@@ -15,8 +15,6 @@ public static class UpgradeLines
     /// <summary>What a coin upgrade of speed (km/h) or acceleration (torque) adds to the car's own number.</summary>
     public const int PhysicsStep = 10;
 
-    public static readonly UpgradeLine[] All = [UpgradeLine.Speed, UpgradeLine.Acceleration, UpgradeLine.Nitro, UpgradeLine.Handling];
-
     /// <summary>The bar value of each car, 0 to 1.</summary>
     public static float[] Bars(UpgradeLine line) => line switch
     {

@@ -164,8 +164,6 @@ public sealed class AdNetworkTests
         AdRig.Seconds(1);
         Assert.True(rig.Manager.ShowAdmobRewardedVideo());
         AdRig.WatchToEnd();
-        Assert.False(rig.Manager.ShowChartboostRewardedVideo());
-        AdRig.Seconds(1);
         Assert.True(rig.Manager.ShowChartboostRewardedVideo());
         AdRig.WatchToEnd();
 

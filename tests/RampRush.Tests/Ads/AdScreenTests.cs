@@ -39,8 +39,6 @@ public sealed class AdScreenTests
     {
         using var rig = new AdRig();
         AdRig.Seconds(1);
-        rig.Manager.ShowAdmobInterstitial();
-        AdRig.Seconds(1);
         Assert.True(rig.Manager.ShowAdmobInterstitial());
 
         AdRig.Seconds(2.5);

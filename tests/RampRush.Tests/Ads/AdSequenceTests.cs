@@ -1,3 +1,4 @@
+using RampRush.Game.AdNetworks;
 using RampRush.Game.Ads;
 using static RampRush.Game.Ads.AdNetwork;
 
@@ -43,16 +44,17 @@ public sealed class AdSequenceTests
     public void An_empty_turn_shows_nothing_tries_no_fail_over_and_still_moves_the_counter_on()
     {
         using var rig = new AdRig(s => s.adSequences[1] = AdRig.Sequence(skipFirst: false, CHARTBOOST, EMPTY, ADMOBINTERSTITIAL));
-        AdRig.Step();
+        AdRig.Seconds(1);
+        Assert.True(rig.Networks.Chartboost.HasInterstitial(ChartboostSdk.DefaultLocation));
 
         Assert.Equal(["1", "EMPTY"], rig.LinesOf(() => rig.Manager.ShowSequence(1)));
         Assert.Equal(1, rig.Manager.adSequences[1].count);
-        Assert.False(rig.Networks.Chartboost.IsInitialized());
+        Assert.False(rig.Overlay.isShowing);
     }
 
     [Theory]
     [InlineData(ADMOBINTERSTITIAL, new[] { "0", "ADMOBINTERSTITIAL", "Interstitial is not ready yet." })]
-    [InlineData(CHARTBOOST, new[] { "0", "ADMOBINTERSTITIAL", "Interstitial is not ready yet.", "Chartboost initialized. key: ramprush-chartboost-app", "Chartboost interstitial not cached." })]
+    [InlineData(CHARTBOOST, new[] { "0", "ADMOBINTERSTITIAL", "Interstitial is not ready yet.", "Chartboost interstitial not cached." })]
     public void A_network_with_nothing_ready_falls_over_once_unless_the_fail_over_is_the_same_network(AdNetwork failOver, string[] expected)
     {
         using var rig = new AdRig(s => s.adSequences[2] = AdRig.Sequence(skipFirst: false, failOver, ADMOBINTERSTITIAL));

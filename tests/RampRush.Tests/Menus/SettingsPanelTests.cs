@@ -58,8 +58,9 @@ public sealed class SettingsPanelTests : IDisposable
     {
         var settings = Open();
         PressKey(KeyCode.DownArrow);
-        PressKey(KeyCode.Tab); // from the close button to the first slider
+        // The first key lands on the first setting, not on the close button.
         var slider = Assert.IsType<Slider>(MenuFocus.current!.focused);
+        Assert.Same(settings.soundScrollbar, slider);
         float before = slider.value;
 
         PressKey(KeyCode.LeftArrow);

@@ -64,16 +64,12 @@ internal static class DailyRewardPopupBuilder
 
     private static (GameObject popup, Text amount) BuildClaimed(Transform window, DailyRewardScript daily)
     {
-        var box = UiFactory.Box(window, "RewardPopup", UiFactory.Center, new Vector2(0f, 0f), new Vector2(520f, 330f), UiTheme.PanelFill, 0.08f, blocksPointer: true);
-        box.outline = 4f;
-        box.outlineColor = UiTheme.Gold;
-        var t = box.transform;
+        var (popup, t) = PayoutCard.Build(window, WindowSize, "RewardPopup");
         UiFactory.Label(t, "Headline", "YOU GOT", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 24f), new Vector2(480f, 56f), color: UiTheme.Gold);
         var amount = UiFactory.Label(t, "RewardText", "", UiTheme.TitleSize, UiFactory.Top, new Vector2(0f, 96f), new Vector2(440f, 84f));
         UiFactory.Label(t, "Caption", "Come back tomorrow for more", UiTheme.SmallSize, UiFactory.Top, new Vector2(0f, 186f), new Vector2(480f, 34f), color: UiTheme.TextDim);
         // Its own focus group, so the keys reach its button while it covers the rest.
-        box.gameObject.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(DailyRewardScript.RewardPopUpClose), "GREAT!", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, daily.RewardPopUpClose);
-        box.gameObject.SetActive(false);
-        return (box.gameObject, amount);
+        popup.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(DailyRewardScript.RewardPopUpClose), "GREAT!", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, daily.RewardPopUpClose);
+        return (popup, amount);
     }
 }

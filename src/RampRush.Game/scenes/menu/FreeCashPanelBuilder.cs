@@ -70,18 +70,14 @@ internal static class FreeCashPanelBuilder
 
     private static (GameObject popup, Text amount) BuildPayout(Transform window, FreeCashScript panel)
     {
-        var box = UiFactory.Box(window, "FreeCashPopup", UiFactory.Center, new Vector2(0f, 10f), new Vector2(520f, 330f), UiTheme.PanelFill, 0.08f, blocksPointer: true);
-        box.outline = 4f;
-        box.outlineColor = UiTheme.Gold;
-        var t = box.transform;
+        var (popup, t) = PayoutCard.Build(window, WindowSize, "FreeCashPopup");
         UiFactory.Label(t, "Headline", "YOU EARNED", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 24f), new Vector2(480f, 56f), color: UiTheme.Gold);
         UiFactory.Box(t, "Coin", UiFactory.Top, new Vector2(-120f, 104f), new Vector2(72f, 72f), UiTheme.Gold).sprite = "coin";
         var amount = UiFactory.Label(t, "FreeCashText", "", UiTheme.TitleSize, UiFactory.Top, new Vector2(30f, 100f), new Vector2(300f, 80f), color: UiTheme.TextLight);
         UiFactory.Label(t, "Caption", "coins", UiTheme.BodySize, UiFactory.Top, new Vector2(0f, 186f), new Vector2(480f, 40f), color: UiTheme.TextDim);
         // Its own focus group, so the keys reach its button while it covers the rest.
-        box.gameObject.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(FreeCashScript.CloseFreeCashPopup), "COLLECT", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, panel.CloseFreeCashPopup);
-        box.gameObject.SetActive(false);
-        panel.FreeCashPopup = box.gameObject;
-        return (box.gameObject, amount);
+        popup.AddComponent<FocusGroup>().firstSelected = UiFactory.Button(t, nameof(FreeCashScript.CloseFreeCashPopup), "COLLECT", UiFactory.Bottom, new Vector2(0f, -22f), new Vector2(240f, 64f), UiTheme.Primary, panel.CloseFreeCashPopup);
+        panel.FreeCashPopup = popup;
+        return (popup, amount);
     }
 }

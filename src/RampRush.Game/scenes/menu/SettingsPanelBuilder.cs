@@ -27,6 +27,8 @@ internal static class SettingsPanelBuilder
         Section(window, "AudioCaption", "SOUND", LeftX, 96f);
         settings.soundScrollbar = SliderRow(window, "SoundSlider", "Effects", 140f, settings.SoundValueChanged);
         settings.musicScrollbar = SliderRow(window, "MusicSlider", "Music", 190f, settings.MusicValueChanged);
+        // The keyboard starts on the first setting, not on the close button, so Enter cannot shut the popup by mistake.
+        popup.GetComponent<FocusGroup>()!.firstSelected = settings.soundScrollbar;
 
         Section(window, "ControlsCaption", "DRIVING CONTROLS", LeftX, 248f);
         string[] kinds = ["ARROWS", "WHEEL", "KEYS ONLY"];
