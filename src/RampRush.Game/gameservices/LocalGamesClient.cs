@@ -78,6 +78,12 @@ public sealed class LocalGamesClient : Component
         if (popup != null) popup.Edge = edge;
     }
 
+    /// <summary>Keeps the unlock pop-ups off the bottom of the screen while <paramref name="taken"/>.</summary>
+    public void KeepPopupsOffBottom(bool taken)
+    {
+        if (popup != null) popup.bottomTaken = taken;
+    }
+
     /// <summary>Posts <paramref name="score"/> to the leaderboard; only a better score replaces the player's best.</summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {

@@ -47,6 +47,25 @@ public sealed class UnlockPopup : Component
         }
     }
 
+    /// <summary>
+    /// Set while a panel's buttons fill the bottom of the screen (the level-complete panel): cards
+    /// then come in from the top, whatever the chosen edge, so they never cover those buttons.
+    /// </summary>
+    public bool bottomTaken
+    {
+        get => _bottomTaken;
+        set
+        {
+            _bottomTaken = value;
+            Place(_showing == null ? 0f : Visibility());
+        }
+    }
+
+    private bool _bottomTaken;
+
+    /// <summary>The edge the cards come in from now.</summary>
+    public PopupEdge ShownEdge => _bottomTaken ? PopupEdge.Top : _edge;
+
     public void Show(AchievementInfo achievement)
     {
         if (_showing == null) Begin(achievement);
@@ -96,7 +115,7 @@ public sealed class UnlockPopup : Component
         float hidden = -height;
         float shown = Margin;
         float inset = hidden + (shown - hidden) * visible;
-        bool bottom = _edge == PopupEdge.Bottom;
+        bool bottom = ShownEdge == PopupEdge.Bottom;
         card.anchorMin = card.anchorMax = new Vector2(0.5f, bottom ? 1f : 0f);
         card.pivot = new Vector2(0.5f, bottom ? 1f : 0f);
         card.anchoredPosition = new Vector2(0f, bottom ? -inset : inset);

@@ -63,6 +63,9 @@ public sealed class GameMaster : Component
     public int mints => _clock.mints;
     public int sec => _clock.sec;
 
+    /// <summary>The run has failed: declined an offer, or had a mishap with no offer left.</summary>
+    public bool isFailed => _failed;
+
     /// <summary>The run still counts: not finished, not failed, no offer waiting for an answer.</summary>
     public bool isRunLive => !isLevelComplete && !_failed && !_offerOpen;
 
@@ -149,7 +152,7 @@ public sealed class GameMaster : Component
     }
 
     /// <summary>The player declined the offer: the run is over.</summary>
-    public void Declined() => _failed = true;
+    public void Declined() => EndFailed();
 
     /// <summary>A crash revive was paid for: the car goes back onto the track at its last checkpoint and the run carries on.</summary>
     public void Revived()
@@ -180,8 +183,19 @@ public sealed class GameMaster : Component
 
     private void Fail()
     {
-        _failed = true;
+        EndFailed();
         hudmenuController?.OnLevelFailed();
+    }
+
+    // A failed run stops where it stood: the clock keeps the time it failed at, and the car
+    // coasts to a halt instead of driving on behind the failed panel.
+    private void EndFailed()
+    {
+        _failed = true;
+        isTimerRunning = false;
+        if (hudmenuController != null) hudmenuController.isTimerRunning = false;
+        var car = playercontroller.instance;
+        if (car != null && !car.isDestroyed) car.GetComponent<Vehicles.VehicleController>()?.KillEngine();
     }
 
     private void DrawBudget()

@@ -171,7 +171,8 @@ public sealed class playercontroller : Component
     // The finish counts once, even if the car rolls out of its volume and back in.
     private void CrossFinish()
     {
-        if (isFinish) return;
+        // A failed run's car coasting over the line behind the failed panel wins nothing.
+        if (isFinish || gameMaster is { isFailed: true }) return;
         isFinish = true;
         var camera = FinishCamera;
         camera?.gameObject.SetActive(true);
@@ -195,6 +196,8 @@ public sealed class playercontroller : Component
             return;
         }
         WaterSplash.At(transform.position);
+        // Free roam's clock stops at the fall, as a level's does when its run fails.
+        if (GameObject.FindObjectOfType<freemodeController>() is { } roam) roam.isTimerRunning = false;
         hudmenuController?.OnLevelFailed();
         _vehicle?.KillEngine();
     }

@@ -2,6 +2,7 @@ using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Results;
 
@@ -16,17 +17,16 @@ public sealed class FreeTimeController : IMenuController
     public IMenuController? levelfailController;
     public GameMaster? gamemaster;
 
-    private readonly CountingNumber _coins = new();
+    private readonly NumberText _coins = new();
 
     protected override void OnEnable()
     {
         Time.timeScale = 0f;
+        _coins.Bind(totalcoinsText);
         if (gamemaster == null || gamemaster.isDestroyed) gamemaster = RunSummary.Run;
     }
 
-    protected override void OnDisable() => _coins.Reset();
-
-    protected override void Update() => _coins.Show(totalcoinsText, DataCentre.Coins);
+    protected override void Update() => _coins.Write(DataCentre.Coins);
 
     public void SkipButton()
     {

@@ -4,6 +4,7 @@ using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.Services;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 
 namespace RampRush.Game.Results;
 
@@ -66,6 +67,8 @@ public sealed class LevelCompleteController : RunResultPanel
         int level = DataCentre.CurrentLevel;
         int starsBefore = DataCentre.TotalStars;
         _opened = "";
+        // Its buttons fill the bottom of the screen, where unlock cards would slide over them.
+        ServiceEvents.BottomButtonsShown(true);
         // The canyon's tenth level on and the night city's twentieth unlock their achievements.
         ServiceEvents.LevelCompleted(DataCentre.EnvID, level);
         if (DataCentre.EnvID == 1)
@@ -93,10 +96,11 @@ public sealed class LevelCompleteController : RunResultPanel
         DataCentre.Score += score;
         DataCentre.Save();
         ServiceEvents.TotalScoreChanged(DataCentre.Score);
+        _coinsEarned.Bind(levelCoinsText);
+        _scoreEarned.Bind(levelScoretext);
         _coinsEarned.CountFrom(0);
         _scoreEarned.CountFrom(0);
-        totals.Coins.CountFrom(coinsBefore);
-        totals.Score.CountFrom(scoreBefore);
+        totals.CountUpFrom(coinsBefore, scoreBefore);
 
         if (Ads is { } ads)
         {
@@ -111,18 +115,19 @@ public sealed class LevelCompleteController : RunResultPanel
     protected override void Update()
     {
         base.Update();
-        _coinsEarned.Show(levelCoinsText, coins);
-        _scoreEarned.Show(levelScoretext, score);
+        _coinsEarned.Write(coins);
+        _scoreEarned.Write(score);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
+        ServiceEvents.BottomButtonsShown(false);
         coinStars = 1;
         CurrentStatus_Stars = 1;
         foreach (var star in starSprites) star?.gameObject.SetActive(false);
-        _coinsEarned.Reset();
-        _scoreEarned.Reset();
+        _coinsEarned.StopCounting();
+        _scoreEarned.StopCounting();
         Ads?.HideBanner02();
     }
 

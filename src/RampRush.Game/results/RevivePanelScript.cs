@@ -34,6 +34,8 @@ public sealed class RevivePanelScript : IMenuController
     public Image[] watchButtons = [];
     /// <summary>Says that no video can be played right now, after a press that found none.</summary>
     public GameObject? NotReadyNote;
+    /// <summary>The crash-revive offer's headline: what happened to the car.</summary>
+    public Text? MishapHeadline;
     /// <summary>"+45 s" on the extra-time offer: half the level's budget.</summary>
     public Text? ExtraTimeText;
 
@@ -59,6 +61,7 @@ public sealed class RevivePanelScript : IMenuController
         _crashOffer = timeLeft;
         busdown_btn?.SetActive(timeLeft);
         timeUp_btn?.SetActive(!timeLeft);
+        if (MishapHeadline != null) MishapHeadline.text = HeadlineOf(gamemaster.mishap);
         if (ExtraTimeText != null) ExtraTimeText.text = $"+{MathF.Round(gamemaster.totalGameTime * ExtraTimeShare):0} s";
     }
 
@@ -119,6 +122,9 @@ public sealed class RevivePanelScript : IMenuController
         gamemaster?.ExtraTime();
         SwitchPreviousMenu();
     }
+
+    /// <summary>The crash-revive offer's headline for what ended the drive.</summary>
+    public static string HeadlineOf(RunMishap mishap) => mishap == RunMishap.FellOff ? "YOU FELL OFF!" : "YOU CRASHED!";
 
     private void Watch(int reward)
     {

@@ -21,12 +21,26 @@ public abstract class RunResultPanel : IMenuController
     /// <summary>The level run of the scene; found when it is missing (none in free roam or a bare HUD).</summary>
     public GameMaster? gamemaster;
 
-    protected readonly RunTotals totals = new();
+    protected readonly TotalsDisplay totals = new();
     private readonly DrivingControls _controls = new();
+    private bool _totalsBound;
 
-    protected override void Update() => totals.Draw(TotalCoinsText, TotalScoreText, TotalStarsText);
+    protected override void Update()
+    {
+        // Bound on the first frame of each opening, so a count the opening asked for goes on.
+        if (!_totalsBound)
+        {
+            totals.Bind(TotalCoinsText, TotalScoreText, TotalStarsText);
+            _totalsBound = true;
+        }
+        totals.Refresh();
+    }
 
-    protected override void OnDisable() => totals.Reset();
+    protected override void OnDisable()
+    {
+        _totalsBound = false;
+        totals.StopCounting();
+    }
 
     /// <summary>Finds the level run when it is missing and hides the driving controls, in a level or in free roam.</summary>
     protected void HideDrivingControls()

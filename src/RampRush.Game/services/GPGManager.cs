@@ -75,6 +75,9 @@ public sealed class GPGManager : Singleton<GPGManager>
         });
     }
 
+    /// <summary>Keeps the unlock pop-ups off the bottom of the screen while <paramref name="taken"/> (buttons are there).</summary>
+    public void KeepPopupsOffBottom(bool taken) => _client?.KeepPopupsOffBottom(taken);
+
     public void postScore(int score)
     {
         if (!IsSignedIn) return;

@@ -15,6 +15,9 @@ public static class ServiceEvents
         if (envId == 2 && currentLevel == 19) services.UnlockAchievment26();
     }
 
+    /// <summary>A panel with its buttons along the bottom of the screen opened (true) or closed: unlock cards keep clear of them.</summary>
+    public static void BottomButtonsShown(bool shown) => GPGManager.Instance?.KeepPopupsOffBottom(shown);
+
     /// <summary>A completed level has added its score: the player's new total goes to the leaderboard.</summary>
     public static void TotalScoreChanged(int totalScore) => GPGManager.Instance?.postScore(totalScore);
 

@@ -2,6 +2,7 @@ using RampRush.Engine;
 using RampRush.Game.Economy;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
+using RampRush.Game.Racekit;
 using RampRush.Game.Results;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -50,6 +51,7 @@ public sealed class RunEndTests : IDisposable
         OpenOffer();
         Assert.True(Revive.busdown_btn!.activeSelf);
         Assert.False(Revive.timeUp_btn!.activeSelf);
+        Assert.Equal("YOU FELL OFF!", Revive.MishapHeadline!.text);
 
         // The video was watched to the end: the reward manager pays the pending revive.
         Assert.Same(Revive, RevivePanelScript.instance);
@@ -78,6 +80,7 @@ public sealed class RunEndTests : IDisposable
         ResultRig.RunFor(0.75);
         Assert.Equal(RunMishap.Crashed, _rig.Level.mishap);
         OpenOffer();
+        Assert.Equal("YOU CRASHED!", Revive.MishapHeadline!.text);
     }
 
     /// <summary>A paid extra-time video gives half the budget; while no revive panel is open a report pays nothing and the request waits.</summary>
@@ -132,6 +135,35 @@ public sealed class RunEndTests : IDisposable
         Assert.Same(_rig.Panels.LevelFailed, MenuManager.Instance.TopStack);
         ResultRig.WaitFor(_rig.Panels.LevelFailed);
         Assert.Equal("YOU FELL OFF", _rig.Panels.LevelFailed.ReasonText!.text);
+    }
+
+    /// <summary>
+    /// Declining the time-up offer ends the run where it stood: the clock behind the failed panel
+    /// stands at the time it failed at, the car's engine is off, and rolling over the finish
+    /// afterwards wins nothing.
+    /// </summary>
+    [Fact]
+    public void A_declined_run_stops_its_clock_and_its_car()
+    {
+        _rig.Replay(1, 0, timeBudget: 5f);
+        var car = _rig.AddCar();
+        ResultRig.RunFor(5.5);
+        OpenOffer();
+        UiInput.ScriptClick("CancelBtn");
+        ResultRig.WaitFor(_rig.Panels.LevelFailed);
+        float failedAt = _rig.Level.timer;
+        string clock = _rig.Run.Hud.TimeLabel!.text;
+        Assert.Equal(RaceTime.Format(failedAt), _rig.Panels.LevelFailed.LevelTimeText!.text);
+
+        ResultRig.RunFor(2.0);
+        Assert.Equal(failedAt, _rig.Level.timer);
+        Assert.Equal(clock, _rig.Run.Hud.TimeLabel.text);
+        Assert.False(car.GetComponent<VehicleController>()!.engineRunning);
+
+        car.OnTriggerEnter(RampRush.Tests.Level.CarScene.Volume("Finish", car.transform.position));
+        ResultRig.RunFor(3.5);
+        Assert.False(_rig.Level.isLevelComplete);
+        Assert.Same(_rig.Panels.LevelFailed, MenuManager.Instance!.TopStack);
     }
 
     /// <summary>Until the ads layer has a video ready the watch button says so and marks no reward.</summary>

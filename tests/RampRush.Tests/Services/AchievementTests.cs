@@ -150,6 +150,21 @@ public sealed class AchievementTests : IDisposable
         Assert.True(_rig.Logged("Score post Success"));
         Assert.True(DataCentre.Score > 0);
         Assert.Equal(DataCentre.Score, ServicesRig.Client.Player!.BestScore);
+
+        // Its card comes in from the top, clear of the panel's buttons along the bottom.
+        var card = ServicesRig.Popup.card!.rect;
+        var buttons = HUDMenuController.instance.LevelComplete!.GetComponentsInChildren<Button>();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var at = button.GetComponent<RectTransform>()!.rect;
+            bool apart = card.y + card.height <= at.y || at.y + at.height <= card.y || card.x + card.width <= at.x || at.x + at.width <= card.x;
+            Assert.True(apart, $"the unlock card {card} covers {button.gameObject.name} {at}");
+        }
+
+        // Once the panel has gone, the cards come from the bottom again.
+        HUDMenuController.instance.LevelComplete.gameObject.SetActive(false);
+        Assert.Equal(PopupEdge.Bottom, ServicesRig.Popup.ShownEdge);
     }
 
     /// <summary>Stands in for the effect player: records the effects asked for.</summary>

@@ -30,7 +30,7 @@ internal static class OfferPanelsBuilder
         panel.revivePanel = window.gameObject;
 
         var crash = UiFactory.Group(window, "busdown_btn").transform;
-        Line(crash, "Headline", "YOU CRASHED!", 92f, UiTheme.HeadingSize, UiTheme.Danger);
+        panel.MishapHeadline = Line(crash, "Headline", "YOU CRASHED!", 92f, UiTheme.HeadingSize, UiTheme.Danger);
         Line(crash, "Message", "Watch a video to carry on from your last checkpoint", 150f, UiTheme.BodySize, UiTheme.TextLight, 700f);
         var reviveButton = Watch(crash, "watchvideo_busDown", "WATCH VIDEO", panel.watchvideo_busDown);
         panel.busdown_btn = crash.gameObject;
