@@ -63,6 +63,9 @@ public sealed class RewardScreensTests : IDisposable
         Assert.Contains(amount, DataCentre.DailyRewardArray);
         Assert.Equal("$" + amount, daily.RewardText!.text);
         Assert.True(daily.RewardPopup!.activeSelf);
+        // The card shades its window: the window's CLOSE below the card takes no click while it is up.
+        var close = GameObject.Find("CloseDailyReward")!.GetComponent<Button>()!;
+        Assert.NotEqual<Selectable?>(close, UiInput.HitTest(close.GetComponent<RectTransform>()!.rect.center));
         Click(nameof(DailyRewardScript.RewardPopUpClose));
         Assert.Equal(["23", "59", "59"], Countdown(daily));
         Assert.False(Shows(nameof(DailyRewardScript.GetDailyReward)));
