@@ -167,4 +167,55 @@ public sealed class ChasingBestTests : IDisposable
         Assert.False(guide.isShowing);
         Assert.DoesNotContain(Children(guide.transform), d => d.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void At_each_checkpoint_the_hud_shows_the_split_against_the_best_run_for_two_seconds()
+    {
+        DataCentre.EnvID = 1;
+        DataCentre.CurrentLevel = 0;
+        LevelRecords.Of(1, 0).TakeFinish(40f, 0, [5f, 50f, 0f], null);
+        GameScenes.Boot(SceneList.Track);
+        StartDriving();
+        var car = playercontroller.instance!;
+        var gates = GameObject.FindGameObjectsWithTag(RunRecorder.CheckpointTag);
+        var label = Run.GetComponent<SplitDisplay>()!.label!;
+
+        Run.timer = 6.25f;
+        car.OnTriggerEnter(gates[0].GetComponent<Collider>()!);
+        Assert.Equal(("+1.25", SplitDisplay.BehindColour), (label.text, label.color));
+        Assert.True(label.gameObject.activeInHierarchy);
+
+        Engine.Runtime.Step(60, Frame);
+        Run.timer = 20f;
+        car.OnTriggerEnter(gates[1].GetComponent<Collider>()!);
+        Assert.Equal(("-30.00", SplitDisplay.AheadColour), (label.text, label.color));
+        Engine.Runtime.Step(130, Frame);
+        Assert.False(label.gameObject.activeSelf);
+
+        // A checkpoint the best run has no time for shows nothing.
+        car.OnTriggerEnter(gates[2].GetComponent<Collider>()!);
+        Assert.False(label.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(-0.42f, "-0.42")]
+    [InlineData(1.3f, "+1.30")]
+    [InlineData(0f, "+0.00")]
+    [InlineData(-0.004f, "+0.00")]
+    [InlineData(-75.5f, "-75.50")]
+    public void A_split_reads_as_signed_seconds(float difference, string text) => Assert.Equal(text, SplitDisplay.Format(difference));
+
+    [Fact]
+    public void Free_roam_restarts_at_once_too()
+    {
+        GameScenes.Boot(SceneList.FreeRoam);
+        var first = playercontroller.instance;
+        Engine.Runtime.Step(60, Frame);
+
+        Tap(KeyCode.Backspace);
+
+        Assert.Equal(SceneList.FreeRoam, SceneManager.GetActiveScene().name);
+        Assert.NotSame(first, playercontroller.instance);
+        Assert.Equal(1, RunTries.restarts);
+    }
 }
