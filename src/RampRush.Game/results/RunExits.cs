@@ -12,7 +12,12 @@ namespace RampRush.Game.Results;
 /// </summary>
 public static class RunExits
 {
-    public const int LeaveAdSequence = 4;
+    /// <summary>
+    /// The interstitials shown on the way home (the pause panel's). Not the revive panel's rewarded
+    /// sequence: a player leaving a run would sit through a video that pays nothing, and an offer's
+    /// reward still pending would be paid on the menu.
+    /// </summary>
+    public const int LeaveAdSequence = 2;
 
     /// <summary>Every menu switch after a run has been left waits this long.</summary>
     public const float SwitchDelayAfterRun = 4f;

@@ -1,4 +1,5 @@
 using RampRush.Engine;
+using RampRush.Game.Ads;
 using RampRush.Game.Economy;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
@@ -195,6 +196,15 @@ public sealed class RunEndTests : IDisposable
         Assert.Equal(0f, _rig.Level.currentGameTime);
         Assert.Same(_rig.Panels.LevelFailed, MenuManager.Instance!.TopStack);
         Assert.Equal("TIME UP", _rig.Panels.LevelFailed.ReasonText!.text);
+    }
+
+    /// <summary>The advert on the way home from a run is an interstitial: a rewarded video there would pay nothing.</summary>
+    [Fact]
+    public void Leaving_a_run_for_home_asks_for_interstitials_only()
+    {
+        var sequence = AdSettingsFile.Load().adSequences[RunExits.LeaveAdSequence];
+        Assert.NotEmpty(sequence.adSequence);
+        Assert.All(sequence.adSequence.Append(sequence.failOver), network => Assert.False(network.IsRewarded(), $"{network} is a rewarded video"));
     }
 
     [Theory]
