@@ -16,6 +16,8 @@ public sealed class MenuFocus : Component
     private const float RepeatDelay = 0.4f;
     private const float RepeatEvery = 0.12f;
     private const float StickThreshold = 0.5f;
+    /// <summary>How far to the side a control may lie, per unit ahead, and still count as in the pressed direction.</summary>
+    private const float MaxSlant = 2f;
 
     /// <summary>The process's navigator (the menu system's, which survives scene loads).</summary>
     public static MenuFocus? current { get; private set; }
@@ -165,7 +167,7 @@ public sealed class MenuFocus : Component
     }
 
     private static bool Usable(Selectable control) =>
-        control.interactable && control.isActiveAndEnabled && control.GetComponentInParent<FocusGroup>() != null;
+        control.interactable && control.isActiveAndEnabled && control.GetComponentInParent<FocusGroup>() is { } group && Array.IndexOf(group.pointerOnly, control) < 0;
 
     private bool IsReachable(Selectable? control) => control != null && !control.isDestroyed && Usable(control);
 
@@ -220,6 +222,9 @@ public sealed class MenuFocus : Component
             float along = d.X * direction.X + d.Y * direction.Y;
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            // Far more to the side than ahead is not in that direction (a strip's card pressed
+            // down must not leap to a corner button); such controls are reached from nearer ones.
+            if (across > along * MaxSlant) continue;
             float score = along + across * 2.5f;
             if (score < bestScore)
             {

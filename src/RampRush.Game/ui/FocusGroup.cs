@@ -12,6 +12,9 @@ public sealed class FocusGroup : Component
     /// <summary>The control focused first when the group comes up (else the first in reading order).</summary>
     public Selectable? firstSelected;
 
+    /// <summary>Controls of the group for the pointer only, which the keyboard steps over (a strip's scroll arrows, when the strip follows the focus).</summary>
+    public Selectable[] pointerOnly = [];
+
     protected override void OnEnable() => activeCount++;
 
     protected override void OnDisable() => activeCount--;

@@ -1,6 +1,8 @@
 using RampRush.Game.Garage;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
+using RampRush.Game.Scenes;
+using RampRush.Game.Ui;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
 using RampRush.Tests.Scenes;
@@ -346,6 +348,80 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal("LoadLevel_3", focused.gameObject.name);
         float x = focused.GetComponent<RectTransform>()!.rect.center.X;
         Assert.InRange(x, 200f, Screen.canvasSize.X - 200f);
+    }
+
+    [Fact]
+    public void On_the_level_list_the_arrows_walk_the_cards_one_by_one_and_down_from_the_first_card_stays_on_it()
+    {
+        GameScenes.Boot(SceneList.MainMenu);
+        Click(nameof(MainMenuController.StartBtn_Click));
+        Click(nameof(EvirementSelection.Environment01));
+        var focus = MenuFocus.current!;
+        PressKey(KeyCode.DownArrow); // shows the focus on the furthest open level
+        Assert.Equal("LoadLevel_0", focus.focused!.gameObject.name);
+
+        PressKey(KeyCode.DownArrow);
+        Assert.Equal("LoadLevel_0", focus.focused!.gameObject.name);
+
+        // Never the strip's scroll arrows in between, however far the strip has to glide.
+        var walked = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            PressKey(KeyCode.RightArrow);
+            walked.Add(focus.focused!.gameObject.name);
+        }
+        Assert.Equal(Enumerable.Range(1, 6).Select(i => $"LockedLevel_{i}"), walked);
+        for (int i = 0; i < 6; i++) PressKey(KeyCode.LeftArrow);
+        Assert.Equal("LoadLevel_0", focus.focused!.gameObject.name);
+        PressKey(KeyCode.Return);
+        Assert.NotNull(GameObject.FindObjectOfType<CarGarageController>());
+    }
+
+    // Every control of a page, by the arrow keys alone (a gamepad has no Tab): explored from the
+    // first focus, replaying the way to each control found.
+    public static TheoryData<string> Pages => new() { "main", "environments", "levels", "settings" };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Every_control_of_a_menu_page_is_reached_by_the_arrows_alone(string page)
+    {
+        KeyCode[] arrows = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
+        Selectable Open(List<KeyCode> path)
+        {
+            Engine.Runtime.Reset();
+            SceneBuilds.Register();
+            GameScenes.Boot(SceneList.MainMenu);
+            if (page is "environments" or "levels") Click(nameof(MainMenuController.StartBtn_Click));
+            if (page == "levels") Click(nameof(EvirementSelection.Environment01));
+            if (page == "settings") Click(nameof(MainMenuController.Setting_BtnClick));
+            PressKey(KeyCode.DownArrow); // the first key only shows the focus
+            foreach (var key in path) PressKey(key);
+            return MenuFocus.current!.focused!;
+        }
+
+        var first = Open([]);
+        var group = first.GetComponentInParent<FocusGroup>()!;
+        var all = group.GetComponentsInChildren<Selectable>()
+            .Where(c => c.interactable && c.isActiveAndEnabled && c.GetComponentInParent<FocusGroup>() == group && !group.pointerOnly.Contains(c))
+            .Select(c => c.gameObject.name).ToHashSet();
+        var paths = new Dictionary<string, List<KeyCode>> { [first.gameObject.name] = [] };
+        var queue = new Queue<string>([first.gameObject.name]);
+        string Focused() => MenuFocus.current!.focused!.gameObject.name;
+        while (queue.Count > 0)
+        {
+            var at = queue.Dequeue();
+            if (Focused() != at) Open(paths[at]);
+            for (int k = 0; k < arrows.Length; k++)
+            {
+                if (Focused() != at) Open(paths[at]);
+                PressKey(arrows[k]);
+                var reached = Focused();
+                if (paths.TryAdd(reached, paths[at].Append(arrows[k]).ToList())) queue.Enqueue(reached);
+                if (reached != at) PressKey(arrows[k ^ 1]); // and back, which usually saves a fresh start
+            }
+        }
+
+        Assert.Empty(all.Except(paths.Keys));
     }
 
     [Fact]

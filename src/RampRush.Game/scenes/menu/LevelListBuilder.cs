@@ -45,8 +45,10 @@ internal static class LevelListBuilder
         (panel.EnvironmentMode_01, panel.LevelsMode_01, panel.LocksMode_01) = Grid(strip.transform, "EnvironmentMode_01", CanyonCard, panel);
         (panel.EnvironmentMode_02, panel.LevelsMode_02, panel.LocksMode_02) = Grid(strip.transform, "EnvironmentMode_02", CityCard, panel);
 
-        UiFactory.Button(t, nameof(LevelSelectionController.ScrollLeft), "", UiFactory.Left, new Vector2(16f, 10f), new Vector2(64f, 140f), UiTheme.Muted, panel.ScrollLeft, icon: "arrow_left");
-        UiFactory.Button(t, nameof(LevelSelectionController.ScrollRight), "", UiFactory.Right, new Vector2(-16f, 10f), new Vector2(64f, 140f), UiTheme.Muted, panel.ScrollRight, icon: "arrow_right");
+        var scrollLeft = UiFactory.Button(t, nameof(LevelSelectionController.ScrollLeft), "", UiFactory.Left, new Vector2(16f, 10f), new Vector2(64f, 140f), UiTheme.Muted, panel.ScrollLeft, icon: "arrow_left");
+        var scrollRight = UiFactory.Button(t, nameof(LevelSelectionController.ScrollRight), "", UiFactory.Right, new Vector2(-16f, 10f), new Vector2(64f, 140f), UiTheme.Muted, panel.ScrollRight, icon: "arrow_right");
+        // The strip follows the keyboard focus card by card, so the arrows are the mouse's alone.
+        panel.focusGroup!.pointerOnly = [scrollLeft, scrollRight];
 
         UiFactory.Label(t, "LapsCaption", "LAPS IN CIRCUIT RACES", UiTheme.SmallSize, UiFactory.BottomRight, new Vector2(-252f, -40f), new Vector2(320f, 40f), TextAnchor.MiddleRight, UiTheme.TextDim);
         panel.lapButtons = new Image?[Laps];
