@@ -20,6 +20,8 @@ public sealed class RewardManager : Singleton<RewardManager>
     public const int CrashRevive = 5;
     public const int ExtraTime = 6;
     public const int GiftCoins = 500;
+    /// <summary>What an upgrade adds to the top speed (km/h) or the engine torque the car drives with.</summary>
+    public const int UpgradeDrivenStep = 10;
 
     /// <summary>How long a paid run reward keeps a second report from paying again.</summary>
     public const float RunRewardGuardSeconds = 1f;
@@ -153,6 +155,7 @@ public sealed class RewardManager : Singleton<RewardManager>
         {
             line.Bar[car] += line.Step[car];
             line.Level[car]++;
+            if (line.Driven != null) line.Driven[car] += UpgradeDrivenStep;
         }
         DataCentre.Save();
         Invoke(nameof(ResetRewardTypeVehicle), line.GuardSeconds);

@@ -55,11 +55,13 @@ public sealed class RewardedButtonTests
         var ads = StartManagers();
         GarageRig.Open(fromGarageButton: true);
         GarageRig.Step(180);
+        int topSpeed = DataCentre.Car_SPEED_ORIGNAL[0];
 
         // The buttons are pressable only with a video ready; the click asserts they are.
         GarageRig.Click(nameof(VehicalSelectionController.Speed_AD));
         WatchToEnd(ads);
         Assert.Equal(2, DataCentre.Car_SPEED_LEVEL[0]);
+        Assert.Equal(topSpeed + 10, DataCentre.Car_SPEED_ORIGNAL[0]);
 
         GarageRig.Step(30);
         int coins = DataCentre.Coins;
@@ -70,6 +72,7 @@ public sealed class RewardedButtonTests
         scenes.Data.Restart();
         DataCentre.Load();
         Assert.Equal(2, DataCentre.Car_SPEED_LEVEL[0]);
+        Assert.Equal(topSpeed + 10, DataCentre.Car_SPEED_ORIGNAL[0]);
         Assert.Equal(coins + 500, DataCentre.Coins);
     }
 

@@ -83,7 +83,7 @@ public sealed class RewardManagerTests : IDisposable
     [Theory]
     [InlineData(2, true)]
     [InlineData(4, false)]
-    public void A_speed_upgrade_raises_the_bar_of_the_car_on_show_until_the_top_level(int level, bool raised)
+    public void A_speed_upgrade_raises_the_bar_and_the_top_speed_of_the_car_on_show_until_the_top_level(int level, bool raised)
     {
         const int car = 3;
         DataCentre.CurrentVehicleinSelection = car;
@@ -100,7 +100,7 @@ public sealed class RewardManagerTests : IDisposable
         Reload();
         Assert.Equal(raised ? bar + step : bar, DataCentre.Car_SPEED[car], 5);
         Assert.Equal(raised ? level + 1 : level, DataCentre.Car_SPEED_LEVEL[car]);
-        Assert.Equal(topSpeed, DataCentre.Car_SPEED_ORIGNAL[car]);
+        Assert.Equal(raised ? topSpeed + 10 : topSpeed, DataCentre.Car_SPEED_ORIGNAL[car]);
     }
 
     [Fact]
@@ -110,6 +110,7 @@ public sealed class RewardManagerTests : IDisposable
         int coins = DataCentre.Coins, level = DataCentre.Car_ACCEL_LEVEL[0];
         DataCentre.ACCEL_IMPOV_DECIMAL[0] = 0.06f;
         float bar = DataCentre.Car_ACCEL[0];
+        int torque = DataCentre.Car_ACCEL_ORIGNAL[0];
         _rewards.RewardTypeVehicle_01 = 2;
         _rewards.RewardType_Gift = 1;
 
@@ -119,6 +120,7 @@ public sealed class RewardManagerTests : IDisposable
         Assert.Equal(coins + RewardManager.GiftCoins, DataCentre.Coins);
         Assert.Equal(bar + DataCentre.ACCEL_IMPOV_DECIMAL[0], DataCentre.Car_ACCEL[0], 5);
         Assert.Equal(level + 1, DataCentre.Car_ACCEL_LEVEL[0]);
+        Assert.Equal(torque + 10, DataCentre.Car_ACCEL_ORIGNAL[0]);
         Assert.Equal(0, _rewards.RewardType_Gift);
     }
 
