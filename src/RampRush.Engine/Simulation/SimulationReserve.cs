@@ -104,7 +104,11 @@ internal static class SimulationReserve
         foreach (var body in chain) world.Remove(body);
     }
 
-    /// <summary>The narrow phase keeps one solver per thread, made on first use; every kind of query runs once now, a deep overlap included.</summary>
+    /// <summary>
+    /// The narrow phase keeps one solver per thread, made on first use; every kind of query runs once now, a deep overlap included.
+    /// A flat face coming to rest (a chassis landing on the road) also builds an extra-point manifold,
+    /// whose type sets up its sampling table the first time: one is built now too.
+    /// </summary>
     private static void NarrowPhaseSolver()
     {
         if (_narrowPhaseReady) return;
@@ -120,5 +124,12 @@ internal static class SimulationReserve
         NarrowPhase.Distance(box, box, identity, identity, a, far, out _, out _, out _, out _);
         NarrowPhase.Overlap(box, box, identity, identity, a, b);
         NarrowPhase.Sweep(box, box, identity, identity, a, far, JVector.Zero, toward, out _, out _, out _, out _);
+        // One box resting 0.1 deep on another, face to face (the normal points from the upper box to the lower).
+        var above = new JVector(0f, 0.9f, 0f);
+        var topOfLower = new JVector(0f, 0.5f, 0f);
+        var bottomOfUpper = new JVector(0f, 0.4f, 0f);
+        var down = new JVector(0f, -1f, 0f);
+        var manifold = new CollisionManifold();
+        manifold.BuildManifold(box, box, identity, identity, a, above, topOfLower, bottomOfUpper, down);
     }
 }

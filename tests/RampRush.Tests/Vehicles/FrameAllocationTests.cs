@@ -38,6 +38,8 @@ public sealed class FrameAllocationTests
     [Fact]
     public void Four_cars_driving_boosting_and_sliding_step_without_allocating()
     {
+        // The sounds are made at start-up, before any car picks its clips.
+        SoundBank.RegisterAll();
         DrivingWorld.Reset();
         DrivingWorld.Ground(Vector3.Zero, new Vector3(3000f, 2f, 3000f));
         var cars = new VehicleController[4];
@@ -48,7 +50,6 @@ public sealed class FrameAllocationTests
             cars[i].steer = 0.3f;
             cars[i].throttle = 1f;
         }
-        SoundBank.RegisterAll();
         cars[1].BeginBoost(cars[1].nitroTopSpeedKmh, VehicleController.BoostTorque);
         cars[2].handbrake = true;
         cars[3].throttle = -1f;
