@@ -8,9 +8,9 @@ namespace RampRush.Desktop.Drawing;
 public readonly record struct GpuPiece(RlMesh Mesh, Vector3 Center, float Radius);
 
 /// <summary>
-/// The GPU copy of every mesh drawn, uploaded the first time it is drawn (a large one in
-/// <see cref="MeshPieces"/>) and keyed by its id. Meshes of scenes long gone stop being drawn;
-/// copies unused for a while are released.
+/// The GPU copy of every mesh drawn, uploaded the first time it is asked for (a large one in
+/// <see cref="MeshPieces"/>) and keyed by its id. Meshes of scenes long gone are no longer asked
+/// for; copies unused for a while are released.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {

@@ -50,12 +50,24 @@ public sealed class SceneRenderer : IDisposable
         if (_cameras.Count > 0)
         {
             _drawables.Collect();
+            KeepUploaded(_drawables.Opaque);
+            KeepUploaded(_drawables.Transparent);
             _glows.Collect(_drawables.Opaque);
             float scale = RenderScale.For(_softwareRenderer, windowWidth, windowHeight, GraphicsQuality.renderScale);
             if (scale >= 1f) DrawCameras(windowWidth, windowHeight);
             else DrawCamerasScaled(windowWidth, windowHeight, scale);
         }
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Every mesh of the scene goes to the GPU on the scene's first frame and stays there while its
+    /// object lives, out of view or not: an upload when a prop or a rival first comes into view, or
+    /// comes back after a while behind the camera, would be a stutter in the middle of a race.
+    /// </summary>
+    private void KeepUploaded(List<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++) _meshes.TryGet(renderers[i].mesh!, out _);
     }
 
     private void DrawCameras(int width, int height)
