@@ -46,6 +46,7 @@ public sealed class AdOverlay
     private bool _finished;
     private bool _failed;
     private int _shownSeconds = -1;
+    private int _openedFrame = -1;
     private Action? _clicked;
     private Action<AdOutcome>? _closed;
 
@@ -82,7 +83,8 @@ public sealed class AdOverlay
         _confirm = UiFactory.Panel(t, "AdConfirm", new Color32(0, 0, 0, 170));
         _confirm.AddComponent<FocusGroup>();
         var window = UiFactory.Window(_confirm.transform, "AdConfirmWindow", "CLOSE VIDEO?", new Vector2(620f, 300f));
-        UiFactory.Label(window.transform, "Message", "You will lose your reward.", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, -10f), new Vector2(560f, 50f), color: UiTheme.TextDim);
+        UiFactory.Label(window.transform, "Message", "You will lose your reward.", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, -45f), new Vector2(560f, 50f), color: UiTheme.TextDim);
+        UiFactory.Label(window.transform, "Keys", "Enter closes, Escape keeps watching", UiTheme.SmallSize, UiFactory.Center, new Vector2(0f, 4f), new Vector2(560f, 34f), color: UiTheme.TextDim);
         UiFactory.ButtonRow(window.transform, 30f, new Vector2(250f, 70f), 30f,
             (KeepWatchingName, "KEEP WATCHING", UiTheme.Success, () => _confirm.SetActive(false)),
             (ConfirmCloseName, "CLOSE", UiTheme.Danger, () => Finish(AdOutcome.Skipped)));
@@ -135,16 +137,33 @@ public sealed class AdOverlay
         else Finish(AdOutcome.Skipped);
     }
 
+    /// <summary>
+    /// Enter or the gamepad's A, for players without a mouse (the menus' focus ring does not reach
+    /// the advert, which holds the keys): on the closed-early prompt it closes the video, otherwise
+    /// it works the close button.
+    /// </summary>
+    public void Submit()
+    {
+        if (!isShowing) return;
+        if (_confirm.activeSelf) Finish(AdOutcome.Skipped);
+        else RequestClose();
+    }
+
     /// <summary>One frame of real time.</summary>
     internal void Advance(float realSeconds)
     {
         if (!isShowing) return;
         if (Input.OverlayKeyDown(KeyCode.Escape) || Input.OverlayGamepadButtonDown(GamepadButton.B)) RequestClose();
+        // The press that asked for the advert (Enter on a video button) must not also answer it.
+        else if (Time.frameCount != _openedFrame && SubmitDown()) Submit();
         if (!isShowing || _confirm.activeSelf) return;
         if (!_finished && !_failed) _elapsed += realSeconds;
         if (_kind == Kind.Interstitial) AdvanceInterstitial();
         else AdvanceVideo();
     }
+
+    private static bool SubmitDown() =>
+        Input.OverlayKeyDown(KeyCode.Return) || Input.OverlayKeyDown(KeyCode.KeypadEnter) || Input.OverlayGamepadButtonDown(GamepadButton.A);
 
     private void AdvanceInterstitial()
     {
@@ -203,6 +222,7 @@ public sealed class AdOverlay
         _failed = false;
         _rewarded = false;
         _shownSeconds = -1;
+        _openedFrame = Time.frameCount;
         _card.color = creative.Back;
         _card.outlineColor = creative.Accent;
         _brand.text = creative.Brand;

@@ -55,6 +55,7 @@ public sealed class AdScreen : Component
     protected override void LateUpdate()
     {
         _hold.Keep();
+        _hold.ReleaseKeys();
         var canvas = Engine.UI.Screen.canvasSize;
         for (int i = 0; i < _banners.Count; i++)
         {
@@ -64,7 +65,11 @@ public sealed class AdScreen : Component
         }
     }
 
-    protected override void OnDestroy() => _hold.End();
+    protected override void OnDestroy()
+    {
+        _hold.End();
+        _hold.ReleaseKeys();
+    }
 
     private void OnShowingChanged(bool showing)
     {

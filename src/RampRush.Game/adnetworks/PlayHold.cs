@@ -11,6 +11,7 @@ internal sealed class PlayHold
 {
     private float _timeScale = 1f;
     private bool _audioPaused;
+    private bool _keysKept;
 
     public bool holding { get; private set; }
 
@@ -39,12 +40,24 @@ internal sealed class PlayHold
         Input.captured = true;
     }
 
+    /// <summary>
+    /// Gives time and audio back at once; the keys stay kept until <see cref="ReleaseKeys"/>, so the
+    /// Enter or Escape that closed the advert is not also read by the game in the same frame.
+    /// </summary>
     public void End()
     {
         if (!holding) return;
         holding = false;
         Time.timeScale = _timeScale;
         AudioListener.pause = _audioPaused;
+        _keysKept = true;
+    }
+
+    /// <summary>Hands the keys back after an <see cref="End"/>, once the frame it happened in has been updated.</summary>
+    public void ReleaseKeys()
+    {
+        if (holding || !_keysKept) return;
+        _keysKept = false;
         Input.captured = false;
     }
 }

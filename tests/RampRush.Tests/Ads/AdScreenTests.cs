@@ -1,5 +1,6 @@
 using RampRush.Game.AdNetworks;
 using RampRush.Game.Ads;
+using RampRush.Game.Ui;
 
 namespace RampRush.Tests.Ads;
 
@@ -71,6 +72,65 @@ public sealed class AdScreenTests
     }
 
     [Fact]
+    public void Enter_works_a_video_without_the_mouse_and_the_keys_that_answer_an_advert_never_reach_the_game()
+    {
+        using var rig = new AdRig();
+        AdRig.Seconds(1);
+
+        // Enter pressed on a video button: the same press does not also answer the video it opened.
+        var canvas = UiFactory.Canvas("Menu", 0);
+        UiFactory.Button(canvas.transform, "VideoButton", "WATCH", UiFactory.Center, Vector2.Zero, new Vector2(200f, 80f), UiTheme.Primary,
+            () => rig.Manager.ShowAdmobRewardedVideo());
+        Input.SetKey(KeyCode.Return, true);
+        UiInput.ScriptClick("VideoButton");
+        AdRig.Step();
+        Input.SetKey(KeyCode.Return, false);
+        AdRig.Step();
+        Assert.True(rig.Overlay.isShowing);
+        Assert.False(rig.Overlay.isConfirming);
+
+        // Enter asks first, Escape keeps watching, Enter twice closes without the reward.
+        PressKey(KeyCode.Return);
+        Assert.True(rig.Overlay.isConfirming);
+        PressBack();
+        Assert.False(rig.Overlay.isConfirming);
+        PressKey(KeyCode.Return);
+        PressKey(KeyCode.Return);
+        Assert.False(rig.Overlay.isShowing);
+        Assert.Empty(rig.Rewards);
+
+        // Watched to the end, Enter collects; the game under it never reads the keys that answered the advert.
+        var game = new GameObject("Game").AddComponent<KeyWatcher>();
+        AdRig.Seconds(1);
+        rig.Manager.ShowAdmobRewardedVideo();
+        AdRig.Seconds(AdRig.VideoSeconds + 0.25);
+        PressKey(KeyCode.Return);
+        Assert.False(rig.Overlay.isShowing);
+        Assert.Single(rig.Rewards);
+        AdRig.Seconds(1);
+        rig.Manager.ShowAdmobRewardedVideo();
+        AdRig.Seconds(AdRig.VideoSeconds + 0.25);
+        PressBack();
+        Assert.False(rig.Overlay.isShowing);
+        Assert.Equal(0, game.presses);
+        Assert.False(Input.captured);
+
+        PressKey(KeyCode.Return);
+        Assert.Equal(1, game.presses);
+    }
+
+    /// <summary>Counts the Enter and Escape presses the game gets.</summary>
+    private sealed class KeyWatcher : Component
+    {
+        public int presses;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Escape)) presses++;
+        }
+    }
+
+    [Fact]
     public void Banners_move_off_the_marked_controls_and_stay_at_home_when_those_are_hidden()
     {
         using var rig = new AdRig();
@@ -118,11 +178,13 @@ public sealed class AdScreenTests
         Assert.Equal(3, rig.Networks.Screen.visibleBanners.Count());
     }
 
-    private static void PressBack()
+    private static void PressBack() => PressKey(KeyCode.Escape);
+
+    private static void PressKey(KeyCode key)
     {
-        Input.SetKey(KeyCode.Escape, true);
+        Input.SetKey(key, true);
         AdRig.Step();
-        Input.SetKey(KeyCode.Escape, false);
+        Input.SetKey(key, false);
         AdRig.Step();
     }
 }
