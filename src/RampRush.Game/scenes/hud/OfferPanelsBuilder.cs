@@ -31,7 +31,7 @@ internal static class OfferPanelsBuilder
 
         var crash = UiFactory.Group(window, "busdown_btn").transform;
         panel.MishapHeadline = Line(crash, "Headline", "YOU CRASHED!", 92f, UiTheme.HeadingSize, UiTheme.Danger);
-        Line(crash, "Message", "Watch a video to carry on from your last checkpoint", 150f, UiTheme.BodySize, UiTheme.TextLight, 700f);
+        Line(crash, "Message", "Watch a video to carry on from the checkpoint", 150f, UiTheme.BodySize, UiTheme.TextLight, 740f);
         var reviveButton = Watch(crash, "watchvideo_busDown", "WATCH VIDEO", panel.watchvideo_busDown);
         panel.busdown_btn = crash.gameObject;
 
