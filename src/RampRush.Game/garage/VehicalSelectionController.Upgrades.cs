@@ -47,6 +47,14 @@ public sealed partial class VehicalSelectionController
     public void Hand_AD() => VideoUpgrade(UpgradeLine.Handling);
 
     /// <summary>The tutorial's step from the speed hint to the handling hint.</summary>
+    /// <summary>The congratulation's button: closes it and moves the tutorial on to the handling hint.</summary>
+    public void CloseCongratulation()
+    {
+        MenuSound.Click();
+        Congratulation_Panel?.SetActive(false);
+        Tutorial_UpgradeHanding();
+    }
+
     public void Tutorial_UpgradeHanding()
     {
         if (DataCentre.TutorialState != 3) return;

@@ -234,6 +234,25 @@ public sealed partial class VehicalSelectionController : IMenuController
         MenuSound.Click();
     }
 
+    /// <summary>
+    /// The back key's first duty: closes the popup on top (the free-coin offers, the purchase
+    /// question, the not-enough-coins note, the congratulation) the way its own button does.
+    /// Answers whether one was open.
+    /// </summary>
+    public bool CloseTopPopup()
+    {
+        if (freeCoinsController is { activeSelf: true })
+        {
+            MenuSound.Click();
+            freeCoinsController.SetActive(false);
+        }
+        else if (BuyPopUp_BuyVehicle is { activeSelf: true }) NoBuyVehicle();
+        else if (NotEnoughCoinsPopUp is { activeSelf: true }) OkayDontHaveEnoughCoins();
+        else if (Congratulation_Panel is { activeSelf: true }) CloseCongratulation();
+        else return false;
+        return true;
+    }
+
     /// <summary>Asks for a rewarded video that pays the coin gift.</summary>
     public void Gift_Coins()
     {

@@ -209,4 +209,40 @@ public sealed class GarageBrowsingTests
         DataCentre.Load();
         Assert.Equal(2, DataCentre.CurrentVehicleinSelection);
     }
+
+    [Theory]
+    [InlineData(true, 100)]
+    [InlineData(false, 2500)]
+    public void Escape_closes_the_popup_on_top_then_leaves_the_garage_for_the_page_it_came_from(bool fromGarageButton, int coins)
+    {
+        using var rig = new GarageRig(() => DataCentre.Coins = coins);
+        var garage = GarageRig.Open(fromGarageButton);
+        GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+        GarageRig.Click("BuyVehical_1");
+        // Short of coins the free-coin offers open; with enough, the purchase question.
+        var popup = coins < 2500 ? garage.freeCoinsController! : garage.BuyPopUp_BuyVehicle!;
+        Assert.True(popup.activeSelf);
+
+        PressEscape();
+        Assert.False(popup.activeSelf);
+        Assert.True(garage.gameObject.activeInHierarchy);
+        Assert.Equal(coins, DataCentre.Coins);
+        Assert.False(DataCentre.VehicleUnlocked[1]);
+
+        PressEscape();
+        Assert.False(garage.gameObject.activeInHierarchy);
+        IMenuController cameFrom = fromGarageButton ? GameObject.FindObjectOfType<MainMenuController>()! : GameObject.FindObjectOfType<LevelSelectionController>()!;
+        Assert.True(cameFrom.gameObject.activeInHierarchy);
+        Assert.False(DataCentre.garage_btn);
+        // Left on the locked Van: the next run drives the owned car the garage opened on.
+        Assert.Equal(0, DataCentre.CurrentVehicleinSelection);
+    }
+
+    private static void PressEscape()
+    {
+        Input.SetKey(KeyCode.Escape, true);
+        GarageRig.Step();
+        Input.SetKey(KeyCode.Escape, false);
+        GarageRig.Step();
+    }
 }

@@ -42,6 +42,7 @@ internal static class GarageBuilder
         var focus = page.AddComponent<FocusGroup>();
         var selectionObject = UiFactory.Group(page.transform, "CarSelection");
         var garage = selectionObject.AddComponent<VehicalSelectionController>();
+        panel.selection = garage;
         var t = selectionObject.transform;
 
         var stand = GarageStandBuilder.Build();
@@ -224,12 +225,7 @@ internal static class GarageBuilder
         UiFactory.Box(congratulationWindow, "Icon", UiFactory.Center, new Vector2(0f, -44f), new Vector2(70f, 70f), UiTheme.Gold).sprite = "star";
         garage.congratulationText = UiFactory.Label(congratulationWindow, "Message", "", UiTheme.BodySize, UiFactory.Center, new Vector2(0f, 22f), new Vector2(540f, 44f));
         UiFactory.ButtonRow(congratulationWindow, 32f, new Vector2(200f, 70f), 30f,
-            ("CloseCongratulation", "GREAT", UiTheme.Success, () =>
-            {
-                MenuSound.Click();
-                congratulation.SetActive(false);
-                garage.Tutorial_UpgradeHanding();
-            }));
+            (nameof(VehicalSelectionController.CloseCongratulation), "GREAT", UiTheme.Success, garage.CloseCongratulation));
         garage.Congratulation_Panel = congratulation;
     }
 }
