@@ -96,7 +96,8 @@ public sealed class MainMenu : Component
         SettingsStore.SetInt(RaceKeys.LastTableLoaded, CurrentScene);
     }
 
-    private int Wrap(int table) => SceneName.Count == 0 ? 0 : ((table % SceneName.Count) + SceneName.Count) % SceneName.Count;
+    /// <summary>The table <paramref name="table"/> stands for when the list wraps round (-1 is the last).</summary>
+    public int Wrap(int table) => SceneName.Count == 0 ? 0 : ((table % SceneName.Count) + SceneName.Count) % SceneName.Count;
 
     private string DefaultLeadString(int table)
     {

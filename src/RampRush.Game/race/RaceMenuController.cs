@@ -24,6 +24,8 @@ public sealed class RaceMenuController : Component
     public NameEntryLeaderboard? bestLaps;
     /// <summary>The outline of the table on show.</summary>
     public CircuitPreview? preview;
+    /// <summary>The small outlines of the tables before and after it, on the tiles over the arrows.</summary>
+    public CircuitPreview? previousPreview, nextPreview;
     public MenuEventSystem? eventSystem;
     public Image? arcadeButton, timeTrialButton;
     public Image?[] playerButtons = new Image?[2];
@@ -164,7 +166,12 @@ public sealed class RaceMenuController : Component
             lapsText.text = laps.ToString(CultureInfo.InvariantCulture) + (laps == 1 ? " LAP" : " LAPS");
         }
         lockedText?.gameObject.SetActive(false);
-        if (tables != null) preview?.Show(tables.CurrentScene);
+        if (tables != null)
+        {
+            preview?.Show(tables.CurrentScene);
+            previousPreview?.Show(tables.Wrap(tables.CurrentScene - 1));
+            nextPreview?.Show(tables.Wrap(tables.CurrentScene + 1));
+        }
         if (bestLaps != null && tables != null)
         {
             bestLaps.tableKey = tables.CurrentSceneName;

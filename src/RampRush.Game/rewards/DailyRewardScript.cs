@@ -1,6 +1,7 @@
 using System.Globalization;
 using RampRush.Game.Audio;
 using RampRush.Game.Economy;
+using RampRush.Game.Services;
 using RampRush.Game.Ui;
 
 namespace RampRush.Game.Rewards;
@@ -88,6 +89,7 @@ public sealed class DailyRewardScript : Component
         string digits = amount.ToString(CultureInfo.InvariantCulture);
         if (RewardText != null) RewardText.text = withSign ? "$" + digits : digits;
         RewardPopup?.SetActive(true);
+        ServiceEvents.DailyRewardClaimed();
     }
 
     private void ShowBlankCountdown()

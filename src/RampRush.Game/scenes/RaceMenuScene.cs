@@ -152,6 +152,8 @@ public static class RaceMenuScene
         return (page, again.gameObject);
     }
 
+    private static readonly Color32 NeighbourLine = new(30, 34, 48, 220);
+
     private static GameObject TracksPage(Transform canvas, RaceMenuController controller, out GameObject bestLapsShadow)
     {
         var page = UiFactory.Group(canvas, "Page_Tracks");
@@ -166,6 +168,9 @@ public static class RaceMenuScene
         controller.preview = CircuitPreview.Build(background.transform, 290f, UiTheme.TextLight);
         tables.S_LastScene = UiFactory.Box(t, "LastTable", UiFactory.Top, new Vector2(-560f, 230f), new Vector2(90f, 90f), UiTheme.Muted, 0.2f).gameObject;
         tables.S_NextScene = UiFactory.Box(t, "NextTable", UiFactory.Top, new Vector2(220f, 230f), new Vector2(90f, 90f), UiTheme.Muted, 0.2f).gameObject;
+        // The neighbouring tables' tiles carry their circuits too, small, so the arrows say where they lead.
+        controller.previousPreview = CircuitPreview.Build(tables.S_LastScene.transform, 66f, NeighbourLine);
+        controller.nextPreview = CircuitPreview.Build(tables.S_NextScene.transform, 66f, NeighbourLine);
         var lockIcon = UiFactory.Box(background.transform, "Lock", UiFactory.TopRight, new Vector2(-16f, 16f), new Vector2(80f, 80f), UiTheme.Gold);
         lockIcon.sprite = "lock";
         tables.ButtonLock = lockIcon.gameObject;

@@ -1,3 +1,5 @@
+using RampRush.Game.State;
+
 namespace RampRush.Game.Services;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace RampRush.Game.Services;
 /// </summary>
 public static class ServiceEvents
 {
+    public const int StarCollectorStars = 100;
+    public const int CoinBaronCoins = 100_000;
+
     /// <summary>The level-complete panel has opened for level index <paramref name="currentLevel"/> of environment <paramref name="envId"/>.</summary>
     public static void LevelCompleted(int envId, int currentLevel)
     {
@@ -19,7 +24,29 @@ public static class ServiceEvents
     public static void BottomButtonsShown(bool shown) => GPGManager.Instance?.KeepPopupsOffBottom(shown);
 
     /// <summary>A completed level has added its score: the player's new total goes to the leaderboard.</summary>
-    public static void TotalScoreChanged(int totalScore) => GPGManager.Instance?.postScore(totalScore);
+    public static void TotalScoreChanged(int totalScore)
+    {
+        var services = GPGManager.Instance;
+        if (services == null) return;
+        services.postScore(totalScore);
+        TotalsReached(services);
+    }
+
+    /// <summary>A daily reward was claimed (its coins already added).</summary>
+    public static void DailyRewardClaimed()
+    {
+        var services = GPGManager.Instance;
+        if (services == null) return;
+        services.UnlockAchievment05();
+        TotalsReached(services);
+    }
+
+    // The achievements for totals the save keeps: asked again whenever coins or stars have just been paid.
+    private static void TotalsReached(GPGManager services)
+    {
+        if (DataCentre.TotalStars >= StarCollectorStars) services.UnlockAchievment19();
+        if (DataCentre.Coins >= CoinBaronCoins) services.UnlockAchievment22();
+    }
 
     /// <summary>The garage's play button was pressed.</summary>
     public static void GaragePlayPressed() => GPGManager.Instance?.UnlockAchievment04();

@@ -101,16 +101,21 @@ public sealed class RaceMenuTests : IDisposable
     {
         Boot();
         var preview = Controller.preview!;
-        Rect Bounds()
+        Rect Bounds(CircuitPreview? of = null)
         {
-            var boxes = preview.dots.Select(d => d!.gameObject.GetComponent<RectTransform>()!.rect).ToArray();
+            var boxes = (of ?? preview).dots.Select(d => d!.gameObject.GetComponent<RectTransform>()!.rect).ToArray();
             float minX = boxes.Min(b => b.x), minY = boxes.Min(b => b.y);
             return new Rect(minX, minY, boxes.Max(b => b.x + b.width) - minX, boxes.Max(b => b.y + b.height) - minY);
         }
         // Mesa Loop is twice as long north to south as it is wide; Dune Oval is wider than long.
         var mesa = Bounds();
+        var nextTile = Bounds(Controller.nextPreview);
         Controller.NextTable();
         var dunes = Bounds();
+        // The tiles by the arrows show the tables they lead to: Dune Oval after Mesa Loop, then Mesa Loop before it.
+        Assert.True(nextTile.width > nextTile.height * 1.2f, $"next tile {nextTile.width:0}x{nextTile.height:0}");
+        var previousTile = Bounds(Controller.previousPreview);
+        Assert.True(previousTile.height > previousTile.width * 1.2f, $"previous tile {previousTile.width:0}x{previousTile.height:0}");
         Assert.True(mesa.height > mesa.width * 1.3f, $"Mesa Loop {mesa.width:0}x{mesa.height:0}");
         Assert.True(dunes.width > dunes.height * 1.5f, $"Dune Oval {dunes.width:0}x{dunes.height:0}");
         Assert.True(MathF.Max(mesa.width, mesa.height) <= preview.span + 20f);

@@ -1,5 +1,6 @@
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
+using RampRush.Game.Scenes.Hud;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.State;
 using RampRush.Game.Vehicles;
@@ -25,6 +26,24 @@ public sealed class LevelSceneTests : IDisposable
     private static GameObject PlayerCar() => GameObject.FindWithTag(CarFactory.CarTag) is { } car && car.GetComponent<playercontroller>() != null
         ? car
         : GameObject.FindObjectOfType<playercontroller>()!.gameObject;
+
+    /// <summary>The stunt popup, big as it is, covers none of the clock, the time budget and the split above it.</summary>
+    [Fact]
+    public void The_stunt_popup_keeps_clear_of_the_clock_the_time_left_and_the_split()
+    {
+        Boot(environment: 1, level: 0);
+        var parts = GameMaster.instance!.hudmenuController!.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        Rect RectOf(string name) => parts.First(p => p.gameObject.name == name).rect;
+
+        var popup = RectOf(StuntScoreTextBuilder.ObjectName);
+        foreach (string name in new[] { "TimeLabel", HudBuilder.TimeLeftName, ChasingBestBuilder.SplitName })
+        {
+            var other = RectOf(name);
+            bool apart = popup.y >= other.y + other.height || other.y >= popup.y + popup.height
+                || popup.x >= other.x + other.width || other.x >= popup.x + popup.width;
+            Assert.True(apart, $"the stunt popup {popup} covers {name} {other}");
+        }
+    }
 
     [Fact]
     public void The_chosen_level_is_the_only_track_shown_and_the_car_waits_on_its_start_grid()

@@ -51,6 +51,32 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(achievement == 0 ? [] : new[] { achievement }, Unlocked());
     }
 
+    [Theory]
+    [InlineData(99, 99_999, new int[0])]
+    [InlineData(100, 99_999, new[] { 19 })]
+    [InlineData(99, 100_000, new[] { 22 })]
+    [InlineData(140, 250_000, new[] { 19, 22 })]
+    public void A_posted_level_total_unlocks_the_star_and_coin_totals_at_their_thresholds(int stars, int coins, int[] expected)
+    {
+        ServicesRig.SignIn();
+        DataCentre.TotalStars = stars;
+        DataCentre.Coins = coins;
+        ServiceEvents.TotalScoreChanged(600);
+        Assert.Equal(expected, Unlocked());
+    }
+
+    [Fact]
+    public void Claiming_a_daily_reward_unlocks_daily_driver_and_the_coin_total_it_reaches()
+    {
+        ServicesRig.SignIn();
+        DataCentre.Coins = 99_000;
+        ServiceEvents.DailyRewardClaimed();
+        Assert.Equal([5], Unlocked());
+        DataCentre.Coins = 100_500;
+        ServiceEvents.DailyRewardClaimed();
+        Assert.Equal([5, 22], Unlocked());
+    }
+
     [Fact]
     public void An_unlock_slides_a_card_up_from_the_bottom_with_the_fanfare_and_a_repeat_unlock_shows_none()
     {

@@ -33,7 +33,8 @@ internal static class FreeCashPanelBuilder
             Card<FreeCash3>(window, 2, nameof(FreeCash3.WatchAdFor15000), o => o.WatchAdFor15000),
             Card<FreeCash4>(window, 3, nameof(FreeCash4.WatchAdFor50000), o => o.WatchAdFor50000),
         };
-        popup.GetComponent<FocusGroup>()!.firstSelected = offers[0].GetComponentInChildren<Button>();
+        panel.WatchButtons = Array.ConvertAll(offers, offer => offer.GetComponentInChildren<Button>(includeInactive: true)!);
+        popup.GetComponent<FocusGroup>()!.firstSelected = panel.WatchButtons[0];
 
         var note = UiFactory.Label(window, "NoVideoNote", "Videos are on their way - try again in a moment", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0f, -100f), new Vector2(800f, 32f), color: UiTheme.TextDim);
         note.gameObject.SetActive(false);

@@ -4,20 +4,22 @@ using RampRush.Game.Boot;
 using RampRush.Game.Economy;
 using RampRush.Game.Garage;
 using RampRush.Game.Menus;
+using RampRush.Game.Rewards;
 using RampRush.Game.State;
 using RampRush.Tests.Garage;
 using RampRush.Tests.Scenes;
 
 namespace RampRush.Tests.Ads;
 
-/// <summary>The garage's video buttons end to end: the real garage scene, the shipped sequences, a video watched to the end, the reward on disk.</summary>
+/// <summary>
+/// The screens' video buttons end to end: the real scenes, the shipped sequences on networks that
+/// always fill, a video watched to the end and the reward on disk.
+/// </summary>
 [Collection("World")]
-public sealed class GarageVideoTests
+public sealed class RewardedButtonTests
 {
-    [Fact]
-    public void A_video_watched_to_the_end_from_the_upgrade_and_gift_buttons_pays_the_upgrade_and_the_coins()
+    private static AdManager StartManagers()
     {
-        using var scenes = new GameScenes();
         var rewards = new GameObject("RewardManager");
         GameObject.DontDestroyOnLoad(rewards);
         rewards.AddComponent<RewardManager>();
@@ -25,6 +27,32 @@ public sealed class GarageVideoTests
         settings.networks = new AdNetworksTuning(AdRig.AlwaysFills, AdRig.AlwaysFills, AdRig.AlwaysFills, AdRig.AlwaysFills);
         var ads = LongLivedManagers.CreateAdManager(settings, new Random(7));
         GameScenes.Boot(SceneList.MainMenu);
+        return ads;
+    }
+
+    [Fact]
+    public void The_free_coin_watch_buttons_wait_greyed_for_the_first_video_then_the_first_press_plays_and_counts()
+    {
+        using var scenes = new GameScenes();
+        var ads = StartManagers();
+        GarageRig.Click(nameof(MainMenuController.freecoins_BtnClick));
+        var watch = GameObject.Find(nameof(FreeCash1.WatchAdFor2000))!.GetComponent<Button>()!;
+        Assert.False(watch.interactable);
+        Assert.True(GameObject.Find("NoVideoNote")!.activeInHierarchy);
+
+        GarageRig.Step(60);
+        GarageRig.Click(nameof(FreeCash1.WatchAdFor2000));
+        WatchToEnd(ads);
+        GarageRig.Step();
+        Assert.Equal(1, DataCentre.AdsIncrement2000);
+        Assert.Equal("1", GameObject.Find("AdsText")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_from_the_upgrade_and_gift_buttons_pays_the_upgrade_and_the_coins()
+    {
+        using var scenes = new GameScenes();
+        var ads = StartManagers();
         GarageRig.Open(fromGarageButton: true);
         GarageRig.Step(180);
 
