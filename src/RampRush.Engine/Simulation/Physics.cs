@@ -12,6 +12,10 @@ public static class Physics
     private static bool _hitTriggers;
     private static readonly DynamicTree.RayCastFilterPre RayFilter = Accepts;
     private static readonly DynamicTree.SweepCastFilterPre SweepFilter = Accepts;
+    private static readonly DynamicTree.SweepCastFilterPre OnlyRehearsed = proxy => ReferenceEquals(proxy, _rehearsed);
+    private static IDynamicTreeProxy? _rehearsed;
+    [ThreadStatic] private static bool _primitivesRehearsed;
+    [ThreadStatic] private static bool _trianglesRehearsed;
 
     /// <summary>World gravity, metres per second squared; (0, -9.81, 0) unless changed.</summary>
     public static Vector3 gravity
@@ -70,6 +74,40 @@ public static class Physics
             _ignore = null;
         }
         return found;
+    }
+
+    /// <summary>
+    /// The first exact sphere sweep against each kind of shape (primitives, mesh triangles) sets up its
+    /// code path in the runtime, a few kilobytes at a moment that varies from run to run. The physics
+    /// world calls this as shapes join, while a scene is built, and one sweep against the first shape of
+    /// each kind does that work then, so a chase camera's first brush with a wall mid-race allocates nothing.
+    /// </summary>
+    internal static void RehearseSweeps(List<Jitter2.Collision.Shapes.RigidBodyShape> joined)
+    {
+        if (_primitivesRehearsed && _trianglesRehearsed) return;
+        for (int i = 0; i < joined.Count; i++)
+        {
+            var shape = joined[i];
+            if (shape is ColliderShape && !_primitivesRehearsed) _primitivesRehearsed = RehearseSweep(shape);
+            else if (shape is ColliderTriangle && !_trianglesRehearsed) _trianglesRehearsed = RehearseSweep(shape);
+        }
+    }
+
+    /// <summary>A short sphere sweep from the middle of the shape's box that only the shape itself can stop.</summary>
+    private static bool RehearseSweep(IDynamicTreeProxy shape)
+    {
+        _rehearsed = shape;
+        try
+        {
+            var box = shape.WorldBoundingBox;
+            PhysicsWorld.Simulation.DynamicTree.SweepCastSphere(0.1f, box.Center, Jitter2.LinearMath.JVector.UnitX, 1f, OnlyRehearsed, null,
+                out _, out _, out _, out _, out _);
+        }
+        finally
+        {
+            _rehearsed = null;
+        }
+        return true;
     }
 
     private static bool TryBegin(Vector3 direction, float maxDistance, Rigidbody? ignore, bool hitTriggers, out Vector3 unit)

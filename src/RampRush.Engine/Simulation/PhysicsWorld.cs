@@ -221,6 +221,7 @@ internal static class PhysicsWorld
         body.Restitution = c.restitution;
         // Static bodies need no mass, and triangles have none.
         if (Scratch.Count > 0) body.AddShapes(Scratch, MassInertiaUpdateMode.Preserve);
+        Physics.RehearseSweeps(Scratch);
         c.Shapes.Clear();
         c.Shapes.AddRange(Scratch);
         Scratch.Clear();

@@ -94,6 +94,7 @@ public sealed partial class Rigidbody
             if (c.IsTriangleMesh) AppendShapesOf(c, c.transform.localToWorldMatrix * shifted, scratch);
 
         if (scratch.Count > 0) body.AddShapes(scratch, MassInertiaUpdateMode.Preserve);
+        Physics.RehearseSweeps(scratch);
         scratch.Clear();
         ApplyMass();
         if (Colliders.Count > 0)
