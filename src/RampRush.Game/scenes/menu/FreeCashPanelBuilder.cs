@@ -36,7 +36,7 @@ internal static class FreeCashPanelBuilder
         panel.WatchButtons = Array.ConvertAll(offers, offer => offer.GetComponentInChildren<Button>(includeInactive: true)!);
         popup.GetComponent<FocusGroup>()!.firstSelected = panel.WatchButtons[0];
 
-        var note = UiFactory.Label(window, "NoVideoNote", "Videos are on their way - try again in a moment", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0f, -100f), new Vector2(800f, 32f), color: UiTheme.TextDim);
+        var note = UiFactory.Label(window, "NoVideoNote", "Videos are on their way - WATCH lights up when one is ready", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0f, -100f), new Vector2(800f, 32f), color: UiTheme.TextDim);
         note.gameObject.SetActive(false);
         panel.NoVideoNote = note.gameObject;
 
