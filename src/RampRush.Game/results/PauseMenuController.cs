@@ -3,6 +3,7 @@ using RampRush.Game.Audio;
 using RampRush.Game.Level;
 using RampRush.Game.Menus;
 using RampRush.Game.State;
+using RampRush.Game.Vehicles;
 
 namespace RampRush.Game.Results;
 
@@ -49,8 +50,9 @@ public sealed class PauseMenuController : IMenuController
         if (freecontroller == null || freecontroller.isDestroyed) freecontroller = GameObject.FindObjectOfType<freemodeController>();
         SetDrivingControls(false);
         _totals.Refresh();
-        // The key that opened the panel in this frame must not close it again.
-        if (!ShownThisFrame && (MenuKeys.BackDown() || Input.GetGamepadButtonDown(GamepadButton.Start))) Resume();
+        // The key that opened the panel in this frame must not close it again; the pause key (P unless
+        // remapped) resumes as it paused, like Escape and the gamepad's B and Start.
+        if (!ShownThisFrame && (MenuKeys.BackDown() || KeyBindings.Down(DrivingAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.Start))) Resume();
     }
 
     protected override void OnDisable()

@@ -188,6 +188,27 @@ public sealed class GameEventTests : IDisposable
         Assert.True(refs.Hud.timer > timerBefore, "the timer was restarted by the pause");
     }
 
+    [Fact]
+    public void The_pause_key_resumes_as_it_paused()
+    {
+        var refs = Level();
+        MenuRig.Step(16);
+        void Tap()
+        {
+            Input.SetKey(KeyCode.P, true);
+            MenuRig.Step();
+            Input.SetKey(KeyCode.P, false);
+            MenuRig.Step();
+        }
+
+        Tap();
+        Assert.True(refs.Panels.Pause.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Tap();
+        Assert.False(refs.Panels.Pause.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     private static void Press(bool withKeys, string button)
     {
         if (withKeys)

@@ -379,7 +379,7 @@ public sealed class MenuFlowTests : IDisposable
 
     // Every control of a page, by the arrow keys alone (a gamepad has no Tab): explored from the
     // first focus, replaying the way to each control found.
-    public static TheoryData<string> Pages => new() { "main", "environments", "levels", "settings" };
+    public static TheoryData<string> Pages => new() { "main", "environments", "levels", "settings", "garage" };
 
     [Theory]
     [MemberData(nameof(Pages))]
@@ -394,6 +394,7 @@ public sealed class MenuFlowTests : IDisposable
             if (page is "environments" or "levels") Click(nameof(MainMenuController.StartBtn_Click));
             if (page == "levels") Click(nameof(EvirementSelection.Environment01));
             if (page == "settings") Click(nameof(MainMenuController.Setting_BtnClick));
+            if (page == "garage") Click(nameof(MainMenuController.Garage_btnClik));
             PressKey(KeyCode.DownArrow); // the first key only shows the focus
             foreach (var key in path) PressKey(key);
             return MenuFocus.current!.focused!;
