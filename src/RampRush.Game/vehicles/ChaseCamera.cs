@@ -134,18 +134,33 @@ public sealed class ChaseCamera : Component
         WidenWithSpeed(dt);
     }
 
-    // Just in front of the windscreen (the front third of a car without a cabin), a little above the bonnet.
     private void RideBonnet(float dt)
     {
         var body = vehicle?.model.Body;
-        var seat = body == null
-            ? new Vector3(0f, 1.2f, 0.5f)
-            : new Vector3(0f, body.HullTop + 0.45f, body.CabinHeight > 0f ? body.CabinFront + 0.15f : body.Length * 0.2f);
+        var seat = body == null ? new Vector3(0f, 1.2f, 0.5f) : BonnetSeat(body);
         transform.position = Vector3.Transform(seat, target!.localToWorldMatrix);
         transform.rotation = _placed ? Quaternion.Slerp(transform.rotation, target.rotation, Blend(BonnetSharpness, dt)) : target.rotation;
         _lastCar = target.position;
         _placed = true;
         WidenWithSpeed(dt);
+    }
+
+    // The bonnet's front edge sits this far below the middle of the view, so every car shows a strip of its bonnet.
+    private const float BonnetEdgeBelowView = 22f * MathF.PI / 180f;
+    private const float LowestSeat = 0.3f;
+    private const float HighestSeat = 0.55f;
+
+    /// <summary>
+    /// Where the bonnet view rides, in the car's own space: just in front of the windscreen (the front
+    /// third of a car without a cabin), high enough over the bonnet that its front edge shows at the
+    /// bottom of the view, but never so high that a long bonnet hides the road.
+    /// </summary>
+    public static Vector3 BonnetSeat(CarBody body)
+    {
+        float z = body.CabinHeight > 0f ? body.CabinFront + 0.15f : body.Length * 0.2f;
+        float edge = body.Length * 0.5f - body.NoseSlope;
+        float over = Math.Clamp((edge - z) * MathF.Tan(BonnetEdgeBelowView), LowestSeat, HighestSeat);
+        return new Vector3(0f, body.HullTop + over, z);
     }
 
     private void WidenWithSpeed(float dt)

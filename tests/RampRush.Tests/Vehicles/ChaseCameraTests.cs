@@ -85,4 +85,22 @@ public sealed class ChaseCameraTests
         Assert.Equal(chase.distance, Behind(chase, car), 0.05f);
         Assert.Equal(chase.height, chase.transform.position.Y - car.transform.position.Y, 0.05f);
     }
+
+    [Fact]
+    public void Every_car_shows_the_front_edge_of_its_bonnet_low_in_the_bonnet_view_from_above_its_bonnet()
+    {
+        var camera = ChaseCamera.Create(DrivingWorld.Car(0, Vector3.Zero, Quaternion.Identity).gameObject);
+        float halfView = camera.fieldOfView * 0.5f;
+        foreach (var model in CarModels.All)
+        {
+            var body = model.Body;
+            var seat = ChaseCamera.BonnetSeat(body);
+            float edge = body.Length * 0.5f - body.NoseSlope;
+            float below = MathF.Atan2(seat.Y - body.HullTop, edge - seat.Z) * 180f / MathF.PI;
+            // In the lower part of the view, not under it (no bonnet) nor near the middle (bonnet hiding the road).
+            Assert.True(below > 10f && below < halfView - 3f, $"{model.Name}: the bonnet's edge {below:0.0} degrees below the view");
+            Assert.InRange(seat.Y - body.HullTop, 0.299f, 0.551f);
+            Assert.True(seat.Z < edge, $"{model.Name}: the seat is over the bonnet");
+        }
+    }
 }
