@@ -96,6 +96,8 @@ public sealed partial class VehicalSelectionController : IMenuController
     {
         _totals.Refresh();
         GrowBars();
+        // A video upgrade is paid while the garage is on screen, so the figures follow the record.
+        if (CarInfoChanged()) ShowCarInfo();
     }
 
     protected override void OnDisable()
@@ -289,10 +291,20 @@ public sealed partial class VehicalSelectionController : IMenuController
         At(Properties, CarOnShow)?.SetActive(true);
     }
 
+    private (int Car, int Speed, int Nitro, int Torque) _shownInfo = (-1, 0, 0, 0);
+
+    private bool CarInfoChanged()
+    {
+        int car = CarOnShow;
+        if (car < 0 || car >= DataCentre.CarCount) return false;
+        return _shownInfo != (car, DataCentre.Car_SPEED_ORIGNAL[car], DataCentre.Car_NITRO_ORIGNAL[car], DataCentre.Car_ACCEL_ORIGNAL[car]);
+    }
+
     private void ShowCarInfo()
     {
         int car = CarOnShow;
         if (car < 0 || car >= DataCentre.CarCount) return;
+        _shownInfo = (car, DataCentre.Car_SPEED_ORIGNAL[car], DataCentre.Car_NITRO_ORIGNAL[car], DataCentre.Car_ACCEL_ORIGNAL[car]);
         if (carNameText != null) carNameText.text = CarNames.Of(car);
         if (carDetailsText != null)
             carDetailsText.text = string.Create(Invariant,

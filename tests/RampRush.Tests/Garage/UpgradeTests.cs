@@ -123,6 +123,22 @@ public sealed class UpgradeTests
     }
 
     [Fact]
+    public void A_video_speed_upgrade_paid_while_the_garage_is_open_shows_the_new_top_speed()
+    {
+        using var rig = new GarageRig(() => DataCentre.SelectedVehicle = 0);
+        var garage = GarageRig.Open(fromGarageButton: true);
+        int before = DataCentre.Car_SPEED_ORIGNAL[0];
+        Assert.Contains($"TOP SPEED {before} km/h", garage.carDetailsText!.text);
+
+        garage.Speed_AD();
+        RewardManager.Instance!.ManageAllRewards();
+        GarageRig.Step();
+
+        Assert.Equal(before + 10, DataCentre.Car_SPEED_ORIGNAL[0]);
+        Assert.Contains($"TOP SPEED {before + 10} km/h", garage.carDetailsText.text);
+    }
+
+    [Fact]
     public void A_bar_grows_by_002_a_frame_from_empty_and_stops_at_most_one_step_above_its_value()
     {
         using var rig = new GarageRig();
