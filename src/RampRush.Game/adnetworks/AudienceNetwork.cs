@@ -37,26 +37,22 @@ public sealed class AudienceNetwork
 /// <summary>Who a rewarded video pays and in what, as sent to the server that validates the reward.</summary>
 public sealed record RewardData(string UserId, string Currency);
 
-/// <summary>An Audience Network interstitial: load, show once, dispose.</summary>
-public sealed class FbInterstitialAd : IDisposable
+/// <summary>
+/// What both kinds of Audience Network advert share: loading for a placement, being valid until
+/// shown or disposed, and an activity that is destroyed when the advert is disposed on screen.
+/// </summary>
+public abstract class FbAd : IDisposable
 {
-    private readonly NetworkHub _hub;
+    private protected readonly NetworkHub _hub;
     private readonly string _placementId;
     private bool _loaded;
     private bool _showing;
 
-    internal FbInterstitialAd(NetworkHub hub, string placementId)
+    private protected FbAd(NetworkHub hub, string placementId)
     {
         _hub = hub;
         _placementId = placementId;
     }
-
-    public Action? InterstitialAdDidLoad;
-    public Action<string>? InterstitialAdDidFailWithError;
-    public Action? InterstitialAdWillLogImpression;
-    public Action? InterstitialAdDidClick;
-    public Action? InterstitialAdDidClose;
-    public Action? InterstitialAdActivityDestroyed;
 
     public bool isDisposed { get; private set; }
 
@@ -70,25 +66,21 @@ public sealed class FbInterstitialAd : IDisposable
         {
             if (isDisposed) return;
             _loaded = true;
-            InterstitialAdDidLoad?.Invoke();
+            DidLoad();
         }, error =>
         {
-            if (!isDisposed) InterstitialAdDidFailWithError?.Invoke(error);
+            if (!isDisposed) DidFailWithError(error);
         });
 
     public bool IsValid() => _loaded && !isDisposed;
 
+    /// <summary>Puts the advert on screen once; false while it is not loaded or another advert is up.</summary>
     public bool Show()
     {
         if (!IsValid() || _hub.Screen.busy) return false;
         _loaded = false;
         _showing = true;
-        _hub.Screen.Overlay.ShowInterstitial(_hub.PickCreative(), "Audience Network", _hub.Tuning.InterstitialCloseSeconds, () => InterstitialAdDidClick?.Invoke(), _ =>
-        {
-            _showing = false;
-            if (!isDisposed) InterstitialAdDidClose?.Invoke();
-        });
-        InterstitialAdWillLogImpression?.Invoke();
+        Present();
         return true;
     }
 
@@ -97,7 +89,45 @@ public sealed class FbInterstitialAd : IDisposable
     {
         if (isDisposed) return;
         isDisposed = true;
-        if (_showing) InterstitialAdActivityDestroyed?.Invoke();
+        if (_showing) ActivityDestroyed();
+    }
+
+    /// <summary>The overlay has gone: answers whether the advert is still live to report it.</summary>
+    private protected bool Closed()
+    {
+        _showing = false;
+        return !isDisposed;
+    }
+
+    private protected abstract void DidLoad();
+    private protected abstract void DidFailWithError(string error);
+    private protected abstract void Present();
+    private protected abstract void ActivityDestroyed();
+}
+
+/// <summary>An Audience Network interstitial: load, show once, dispose.</summary>
+public sealed class FbInterstitialAd : FbAd
+{
+    internal FbInterstitialAd(NetworkHub hub, string placementId) : base(hub, placementId) { }
+
+    public Action? InterstitialAdDidLoad;
+    public Action<string>? InterstitialAdDidFailWithError;
+    public Action? InterstitialAdWillLogImpression;
+    public Action? InterstitialAdDidClick;
+    public Action? InterstitialAdDidClose;
+    public Action? InterstitialAdActivityDestroyed;
+
+    private protected override void DidLoad() => InterstitialAdDidLoad?.Invoke();
+    private protected override void DidFailWithError(string error) => InterstitialAdDidFailWithError?.Invoke(error);
+    private protected override void ActivityDestroyed() => InterstitialAdActivityDestroyed?.Invoke();
+
+    private protected override void Present()
+    {
+        _hub.Screen.Overlay.ShowInterstitial(_hub.PickCreative(), "Audience Network", _hub.Tuning.InterstitialCloseSeconds, () => InterstitialAdDidClick?.Invoke(), _ =>
+        {
+            if (Closed()) InterstitialAdDidClose?.Invoke();
+        });
+        InterstitialAdWillLogImpression?.Invoke();
     }
 }
 
@@ -106,19 +136,9 @@ public sealed class FbInterstitialAd : IDisposable
 /// whose answer arrives before the close: validated (pay) or not validated (no pay). Closed early,
 /// there is no answer at all.
 /// </summary>
-public sealed class FbRewardedVideoAd : IDisposable
+public sealed class FbRewardedVideoAd : FbAd
 {
-    private readonly NetworkHub _hub;
-    private readonly string _placementId;
-    private bool _loaded;
-    private bool _showing;
-
-    internal FbRewardedVideoAd(NetworkHub hub, string placementId, RewardData reward)
-    {
-        _hub = hub;
-        _placementId = placementId;
-        Reward = reward;
-    }
+    internal FbRewardedVideoAd(NetworkHub hub, string placementId, RewardData reward) : base(hub, placementId) => Reward = reward;
 
     public RewardData Reward { get; }
 
@@ -131,35 +151,16 @@ public sealed class FbRewardedVideoAd : IDisposable
     public Action? RewardedVideoAdDidClose;
     public Action? RewardedVideoAdActivityDestroyed;
 
-    public bool isDisposed { get; private set; }
+    private protected override void DidLoad() => RewardedVideoAdDidLoad?.Invoke();
+    private protected override void DidFailWithError(string error) => RewardedVideoAdDidFailWithError?.Invoke(error);
+    private protected override void ActivityDestroyed() => RewardedVideoAdActivityDestroyed?.Invoke();
 
-    public GameObject? owner { get; private set; }
-
-    public void Register(GameObject gameObject) => owner = gameObject;
-
-    public void LoadAd() =>
-        AudienceNetwork.Load(_hub, _placementId, () =>
-        {
-            if (isDisposed) return;
-            _loaded = true;
-            RewardedVideoAdDidLoad?.Invoke();
-        }, error =>
-        {
-            if (!isDisposed) RewardedVideoAdDidFailWithError?.Invoke(error);
-        });
-
-    public bool IsValid() => _loaded && !isDisposed;
-
-    public bool Show()
+    private protected override void Present()
     {
-        if (!IsValid() || _hub.Screen.busy) return false;
-        _loaded = false;
-        _showing = true;
         var tuning = _hub.Tuning.AudienceNetwork;
         _hub.Screen.Overlay.PlayVideo(_hub.PickCreative(), "Audience Network", tuning.VideoSeconds, rewarded: true, _hub.Chance(tuning.ShowFailRate), () => RewardedVideoAdDidClick?.Invoke(), outcome =>
         {
-            _showing = false;
-            if (isDisposed) return;
+            if (!Closed()) return;
             if (outcome == AdOutcome.Completed)
             {
                 if (_hub.Chance(_hub.Tuning.ServerValidationRate)) RewardedVideoAdDidSucceed?.Invoke();
@@ -168,13 +169,5 @@ public sealed class FbRewardedVideoAd : IDisposable
             RewardedVideoAdDidClose?.Invoke();
         });
         RewardedVideoAdWillLogImpression?.Invoke();
-        return true;
-    }
-
-    public void Dispose()
-    {
-        if (isDisposed) return;
-        isDisposed = true;
-        if (_showing) RewardedVideoAdActivityDestroyed?.Invoke();
     }
 }
