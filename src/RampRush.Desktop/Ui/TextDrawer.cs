@@ -86,6 +86,8 @@ public sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(_glyphs.Font);
+        if (!_ownsFont) return;
+        ShapesPatch.Remove();
+        Raylib.UnloadFont(_glyphs.Font);
     }
 }

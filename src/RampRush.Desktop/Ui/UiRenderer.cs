@@ -24,7 +24,7 @@ public sealed class UiRenderer : IDisposable
         if (_graphics.Count > 0)
         {
             float scale = Screen.uiScale;
-            var hovered = UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition));
+            var hovered = UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition), _graphics);
             for (int i = 0; i < _graphics.Count; i++)
             {
                 var graphic = _graphics[i];
