@@ -30,8 +30,9 @@ public static class TriangleClusters
 {
     /// <summary>The grid's cube edge, in the mesh's own units (metres for a track).</summary>
     public const float CellSize = 40f;
-    /// <summary>Below this many triangles a piece is drawn whole: the choosing would cost more than it saves.</summary>
-    public const int MinTriangles = 512;
+    /// <summary>Below this many triangles a piece is drawn whole: the choosing would cost more than it saves.
+    /// Small meshes (a wheel, a bottle) are worth it too: about half of a closed shape faces away.</summary>
+    public const int MinTriangles = 32;
 
     /// <summary>
     /// Groups the triangles starting at <paramref name="triangleStarts"/> (indices of first corners in
