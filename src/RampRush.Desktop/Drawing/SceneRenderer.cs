@@ -4,7 +4,7 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The 3D view: every enabled camera, lowest depth first, into its own part of the window: the
-/// opaque meshes nearest first, the sky behind them, the blob shadows, the transparent meshes far to near, the particles
+/// opaque meshes nearest first (of a large static piece only the clusters in sight and facing the eye), the sky behind them, the blob shadows, the transparent meshes far to near, the particles
 /// and the glow around small emissive meshes.
 /// With no camera the window shows the scene's flat background (menus).
 /// </summary>
@@ -140,8 +140,15 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            _material.Draw(item.Piece.Mesh, item.Model, item.Tint, item.Mode);
-            sinceFlush += item.Piece.Mesh.TriangleCount;
+            var mesh = item.Piece.Mesh;
+            if (item.Piece.Clusters is { } clusters)
+            {
+                mesh.TriangleCount = clusters.Choose(view, item.Model);
+                if (mesh.TriangleCount == 0) continue;
+                clusters.Upload(item.Piece.Mesh, mesh.TriangleCount);
+            }
+            _material.Draw(mesh, item.Model, item.Tint, item.Mode);
+            sinceFlush += mesh.TriangleCount;
             if (sinceFlush < TrianglesPerFlush) continue;
             OpenGl.Flush();
             sinceFlush = 0;
@@ -184,7 +191,11 @@ public sealed class SceneRenderer : IDisposable
         var model = renderer.transform.localToWorldMatrix;
         if (!InView(renderer.mesh!, model, GlowHalos.LargestScale(model), view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
         var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
-        for (int i = 0; i < pieces.Length; i++) _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i].Clusters?.UploadAll(pieces[i].Mesh);
+            _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
+        }
     }
 
     private void SortCamerasByDepth()
