@@ -31,17 +31,18 @@ public sealed unsafe class LitMaterial : IDisposable
         _fogUse = Raylib.GetShaderLocation(shader, "fogUse");
     }
 
-    /// <summary>Loads the scene's light and fog and the viewer's position; once per camera.</summary>
-    public void BeginView(Vector3 eye)
+    /// <summary>Loads the scene's light, the view's fog and the viewer's position; once per camera.</summary>
+    public void BeginView(in CameraView view)
     {
         var shader = _material.Shader;
+        var fog = DrawnFog.Of(view);
         Raylib.SetShaderValue(shader, _sunDirection, Vector3.Normalize(RenderSettings.sunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sunColor, Rgb(RenderSettings.sunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _ambientColor, Rgb(RenderSettings.ambientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _fogColor, Rgb(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogStart, RenderSettings.fogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, _fogEnd, RenderSettings.fogEnd, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, _eyePosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogStart, fog.Start, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _fogEnd, fog.End, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _eyePosition, view.Eye, ShaderUniformDataType.Vec3);
         _currentMode = null;
     }
 

@@ -45,8 +45,9 @@ public sealed unsafe class ParticleRenderer : IDisposable
         var light = LitMaterial.Rgb(RenderSettings.ambientColor) + LitMaterial.Rgb(RenderSettings.sunColor) * SunShare;
         Raylib.SetShaderValue(_shader, _lightColor, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _fogColor, LitMaterial.Rgb(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogStart, RenderSettings.fogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _fogEnd, RenderSettings.fogEnd, ShaderUniformDataType.Float);
+        var fog = DrawnFog.Of(view);
+        Raylib.SetShaderValue(_shader, _fogStart, fog.Start, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _fogEnd, fog.End, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _eyePosition, view.Eye, ShaderUniformDataType.Vec3);
 
         Raylib.SetShaderValue(_shader, _additive, 0, ShaderUniformDataType.Int);

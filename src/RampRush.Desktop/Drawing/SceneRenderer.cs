@@ -112,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view.ViewForRaylib);
         Rlgl.EnableDepthTest();
 
-        _material.BeginView(view.Eye);
+        _material.BeginView(view);
         DrawOpaque(view);
         // After the opaque meshes, at the far plane: only the pixels nothing else covers are shaded as sky.
         _sky.Draw(view);
