@@ -6,15 +6,16 @@ public sealed record MeshPiece(int[] TriangleStarts, Bounds Bounds);
 
 /// <summary>
 /// Cuts a large mesh (a whole track's road, scenery or glow strips) into pieces on a square grid
-/// over its ground plane, so the view can skip the pieces behind or beside the camera instead of
-/// sending every triangle of the track through the vertex stage each frame. A triangle belongs to
+/// over its ground plane, so the view can skip the pieces far behind the camera in one test. Each
+/// piece is one draw call and skips its own out-of-sight parts by its clusters, so the cells are
+/// wide: a draw costs a software renderer as much as a few dozen triangles. A triangle belongs to
 /// the cell its centre lies in; each piece's box is the box of its own triangles, so it holds them
 /// whole even where they reach over a cell edge. Meshes smaller than a cell stay in one piece.
 /// </summary>
 public static class MeshPieces
 {
     /// <summary>The grid's cell, in the mesh's own units (metres for a track).</summary>
-    public const float CellSize = 320f;
+    public const float CellSize = 1000f;
     /// <summary>Below this many triangles a mesh is cheaper drawn whole than tested in parts.</summary>
     public const int MinTrianglesToSplit = 1024;
     /// <summary>

@@ -4,7 +4,8 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The 3D view: every enabled camera, lowest depth first, into its own part of the window: the
-/// opaque meshes nearest first (of a large static piece only the clusters in sight and facing the eye), the sky behind them, the blob shadows, the transparent meshes far to near, the particles
+/// opaque meshes (the small ones in one batch, then the rest nearest first, of a large static piece only
+/// the clusters in sight and facing the eye), the sky behind them, the blob shadows, the transparent meshes far to near, the particles
 /// and the glow around small emissive meshes.
 /// With no camera the window shows the scene's flat background (menus).
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlowHalos _glows = new();
     private readonly SceneDrawables _drawables = new();
     private readonly OpaqueDrawList _opaque = new();
+    private readonly SmallMeshBatch _smallMeshes = new();
     private readonly List<Camera> _cameras = new(8);
     private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new(128);
     private readonly ScaledTarget _scaled = new();
@@ -126,17 +128,22 @@ public sealed class SceneRenderer : IDisposable
     {
         var list = _drawables.Opaque;
         _opaque.Clear();
+        _smallMeshes.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var renderer = list[i];
+            var mesh = renderer.mesh!;
             var model = renderer.transform.localToWorldMatrix;
             float scale = GlowHalos.LargestScale(model);
-            if (!InView(renderer.mesh!, model, scale, view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) continue;
-            _opaque.Add(view, pieces, model, scale, renderer.tint, renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit);
+            if (!InView(mesh, model, scale, view)) continue;
+            var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
+            if (SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
+            if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode);
         }
+        // The small meshes first: the cars and props are mostly near the eye and hide what is behind them.
+        int sinceFlush = _smallMeshes.Draw(_material);
         _opaque.SortNearToFar();
         var items = _opaque.Items;
-        int sinceFlush = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -220,6 +227,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _scaled.Dispose();
+        _smallMeshes.Dispose();
         _sky.Dispose();
         _particles.Dispose();
         _material.Dispose();
