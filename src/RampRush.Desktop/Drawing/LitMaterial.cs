@@ -9,7 +9,7 @@ public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2 }
 public sealed unsafe class LitMaterial : IDisposable
 {
     private Material _material;
-    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _mode, _fogUse;
+    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _skyFrom, _skyTop, _skyHorizon, _eyePosition, _mode, _fogUse;
     private SurfaceMode? _currentMode;
     private readonly DrawCounter _counter;
 
@@ -26,22 +26,29 @@ public sealed unsafe class LitMaterial : IDisposable
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogStart = Raylib.GetShaderLocation(shader, "fogStart");
         _fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
+        _skyFrom = Raylib.GetShaderLocation(shader, "skyFrom");
+        _skyTop = Raylib.GetShaderLocation(shader, "skyTop");
+        _skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
         _eyePosition = Raylib.GetShaderLocation(shader, "eyePosition");
         _mode = Raylib.GetShaderLocation(shader, "mode");
         _fogUse = Raylib.GetShaderLocation(shader, "fogUse");
     }
 
-    /// <summary>Loads the scene's light and fog and the viewer's position; once per camera.</summary>
-    public void BeginView(Vector3 eye)
+    /// <summary>Loads the scene's light, the view's fog and the viewer's position; once per camera.</summary>
+    public void BeginView(in CameraView view)
     {
         var shader = _material.Shader;
+        var fog = DrawnFog.Of(view);
         Raylib.SetShaderValue(shader, _sunDirection, Vector3.Normalize(RenderSettings.sunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sunColor, Rgb(RenderSettings.sunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _ambientColor, Rgb(RenderSettings.ambientColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _fogColor, Rgb(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogStart, RenderSettings.fogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, _fogEnd, RenderSettings.fogEnd, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, _eyePosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogStart, fog.Start, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _fogEnd, fog.End, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _skyFrom, fog.SkyFrom, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _skyTop, Rgb(RenderSettings.skyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _skyHorizon, Rgb(RenderSettings.skyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _eyePosition, view.Eye, ShaderUniformDataType.Vec3);
         _currentMode = null;
     }
 

@@ -4,8 +4,11 @@ using Raylib_cs;
 
 namespace RampRush.Desktop.Drawing;
 
-/// <summary>One uploaded piece of a mesh and the sphere round it, in the mesh's own space.</summary>
-public readonly record struct GpuPiece(RlMesh Mesh, Vector3 Center, float Radius);
+/// <summary>
+/// One uploaded piece of a mesh and the sphere round it, in the mesh's own space; a large static piece also has its
+/// <see cref="Clusters"/>, so each draw sends only the part of it the view needs.
+/// </summary>
+public readonly record struct GpuPiece(RlMesh Mesh, Vector3 Center, float Radius, ClusteredIndices? Clusters = null);
 
 /// <summary>
 /// The GPU copy of every mesh drawn, uploaded the first time it is asked for (a large one in
@@ -77,41 +80,75 @@ public sealed class MeshCache : IDisposable
         for (int i = 0; i < split.Length; i++)
         {
             var bounds = split[i].Bounds;
-            pieces[i] = new GpuPiece(Upload(source, split[i].TriangleStarts), bounds.Center, bounds.Size.Length() * 0.5f);
+            var starts = split[i].TriangleStarts;
+            ClusteredIndices? clusters = null;
+            RlMesh mesh;
+            if (starts.Length >= TriangleClusters.MinTriangles)
+            {
+                var (order, groups) = TriangleClusters.Build(source.Positions, starts);
+                mesh = Upload(source, order);
+                clusters = new ClusteredIndices(IndicesOf(mesh), groups);
+            }
+            else mesh = Upload(source, starts);
+            pieces[i] = new GpuPiece(mesh, bounds.Center, bounds.Size.Length() * 0.5f, clusters);
         }
         return pieces;
     }
 
+    /// <summary>
+    /// Uploads the triangles at <paramref name="triangleStarts"/>, in that order, as an indexed mesh:
+    /// corners with the same position, normal and colour are sent once, so the vertex stage shades
+    /// a box's face corner once instead of once for each of its triangles.
+    /// </summary>
     private static unsafe RlMesh Upload(RampRush.Engine.Rendering.Mesh source, int[] triangleStarts)
     {
-        int count = triangleStarts.Length * 3;
-        var mesh = new RlMesh(count, triangleStarts.Length);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
         var positions = source.Positions;
         var normals = source.Normals;
         var colors = source.Colors;
-        int i = 0;
+        var corners = new Dictionary<(Vector3, Vector3, Color32), ushort>(triangleStarts.Length * 2);
+        var firstUse = new List<int>(triangleStarts.Length * 2);
+        var indices = new ushort[triangleStarts.Length * 3];
+        int next = 0;
         foreach (int start in triangleStarts)
         {
-            for (int v = start; v < start + 3; v++, i++)
+            for (int v = start; v < start + 3; v++)
             {
-                mesh.Vertices[i * 3] = positions[v].X;
-                mesh.Vertices[i * 3 + 1] = positions[v].Y;
-                mesh.Vertices[i * 3 + 2] = positions[v].Z;
-                mesh.Normals[i * 3] = normals[v].X;
-                mesh.Normals[i * 3 + 1] = normals[v].Y;
-                mesh.Normals[i * 3 + 2] = normals[v].Z;
-                mesh.Colors[i * 4] = colors[v].r;
-                mesh.Colors[i * 4 + 1] = colors[v].g;
-                mesh.Colors[i * 4 + 2] = colors[v].b;
-                mesh.Colors[i * 4 + 3] = colors[v].a;
+                ref ushort index = ref CollectionsMarshal.GetValueRefOrAddDefault(corners, (positions[v], normals[v], colors[v]), out bool known);
+                if (!known)
+                {
+                    index = checked((ushort)firstUse.Count);
+                    firstUse.Add(v);
+                }
+                indices[next++] = index;
             }
         }
-        Raylib.UploadMesh(ref mesh, false);
+
+        var mesh = new RlMesh(firstUse.Count, triangleStarts.Length);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        for (int i = 0; i < firstUse.Count; i++)
+        {
+            int v = firstUse[i];
+            mesh.Vertices[i * 3] = positions[v].X;
+            mesh.Vertices[i * 3 + 1] = positions[v].Y;
+            mesh.Vertices[i * 3 + 2] = positions[v].Z;
+            mesh.Normals[i * 3] = normals[v].X;
+            mesh.Normals[i * 3 + 1] = normals[v].Y;
+            mesh.Normals[i * 3 + 2] = normals[v].Z;
+            mesh.Colors[i * 4] = colors[v].r;
+            mesh.Colors[i * 4 + 1] = colors[v].g;
+            mesh.Colors[i * 4 + 2] = colors[v].b;
+            mesh.Colors[i * 4 + 3] = colors[v].a;
+        }
+        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+        // Dynamic: a clustered piece rewrites its index buffer each frame.
+        Raylib.UploadMesh(ref mesh, true);
         return mesh;
     }
+
+    private static unsafe ushort[] IndicesOf(RlMesh mesh) => new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3).ToArray();
 
     private static void Unload(GpuPiece[] pieces)
     {

@@ -4,7 +4,8 @@ namespace RampRush.Desktop.Drawing;
 
 /// <summary>
 /// The 3D view: every enabled camera, lowest depth first, into its own part of the window: the
-/// opaque meshes nearest first, the sky behind them, the blob shadows, the transparent meshes far to near, the particles
+/// opaque meshes (the small ones in one batch, then the rest nearest first, of a large static piece only
+/// the clusters in sight and facing the eye), the sky behind them, the blob shadows, the transparent meshes far to near, the particles
 /// and the glow around small emissive meshes.
 /// With no camera the window shows the scene's flat background (menus).
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlowHalos _glows = new();
     private readonly SceneDrawables _drawables = new();
     private readonly OpaqueDrawList _opaque = new();
+    private readonly SmallMeshBatch _smallMeshes = new();
     private readonly List<Camera> _cameras = new(8);
     private readonly List<(float distance, MeshRenderer renderer)> _farToNear = new(128);
     private readonly ScaledTarget _scaled = new();
@@ -110,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view.ViewForRaylib);
         Rlgl.EnableDepthTest();
 
-        _material.BeginView(view.Eye);
+        _material.BeginView(view);
         DrawOpaque(view);
         // After the opaque meshes, at the far plane: only the pixels nothing else covers are shaded as sky.
         _sky.Draw(view);
@@ -126,22 +128,34 @@ public sealed class SceneRenderer : IDisposable
     {
         var list = _drawables.Opaque;
         _opaque.Clear();
+        _smallMeshes.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var renderer = list[i];
+            var mesh = renderer.mesh!;
             var model = renderer.transform.localToWorldMatrix;
             float scale = GlowHalos.LargestScale(model);
-            if (!InView(renderer.mesh!, model, scale, view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) continue;
-            _opaque.Add(view, pieces, model, scale, renderer.tint, renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit);
+            if (!InView(mesh, model, scale, view)) continue;
+            var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
+            if (SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
+            if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode);
         }
+        // The small meshes first: the cars and props are mostly near the eye and hide what is behind them.
+        int sinceFlush = _smallMeshes.Draw(_material);
         _opaque.SortNearToFar();
         var items = _opaque.Items;
-        int sinceFlush = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            _material.Draw(item.Piece.Mesh, item.Model, item.Tint, item.Mode);
-            sinceFlush += item.Piece.Mesh.TriangleCount;
+            var mesh = item.Piece.Mesh;
+            if (item.Piece.Clusters is { } clusters)
+            {
+                mesh.TriangleCount = clusters.Choose(view, item.Model);
+                if (mesh.TriangleCount == 0) continue;
+                clusters.Upload(item.Piece.Mesh, mesh.TriangleCount);
+            }
+            _material.Draw(mesh, item.Model, item.Tint, item.Mode);
+            sinceFlush += mesh.TriangleCount;
             if (sinceFlush < TrianglesPerFlush) continue;
             OpenGl.Flush();
             sinceFlush = 0;
@@ -184,7 +198,11 @@ public sealed class SceneRenderer : IDisposable
         var model = renderer.transform.localToWorldMatrix;
         if (!InView(renderer.mesh!, model, GlowHalos.LargestScale(model), view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
         var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
-        for (int i = 0; i < pieces.Length; i++) _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i].Clusters?.UploadAll(pieces[i].Mesh);
+            _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
+        }
     }
 
     private void SortCamerasByDepth()
@@ -209,6 +227,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _scaled.Dispose();
+        _smallMeshes.Dispose();
         _sky.Dispose();
         _particles.Dispose();
         _material.Dispose();

@@ -8,7 +8,7 @@ namespace RampRush.Game.Menus;
 /// <summary>
 /// The settings panel, a popup over the main menu: music and sound volumes (stored the moment a
 /// slider moves), the kind of on-screen driving controls, the window (full screen, vertical sync,
-/// frame cap, frame counter), the best run's ghost and player 1's keys. A key button waits for the next key pressed and
+/// frame cap, frame counter), the graphics quality, the best run's ghost and player 1's keys. A key button waits for the next key pressed and
 /// takes it unless another action already has it; Escape stops the wait. The close button (and
 /// Escape) hides the panel.
 /// </summary>
@@ -26,6 +26,7 @@ public sealed class SettingsMenuController : Component
     public Text? vsyncLabel;
     public Text? frameCapLabel;
     public Text? fpsLabel;
+    public Text? graphicsLabel;
     public Text? ghostLabel;
 
     /// <summary>Each action's key button caption, by <see cref="DrivingAction"/>.</summary>
@@ -129,6 +130,14 @@ public sealed class SettingsMenuController : Component
         ShowDisplay();
     }
 
+    /// <summary>Steps through the graphics presets; the 3D view follows from the next frame.</summary>
+    public void NextGraphics()
+    {
+        MenuSound.Click();
+        GraphicsSettings.Choose(GraphicsSettings.NextPreset());
+        ShowDisplay();
+    }
+
     /// <summary>The best run's ghost on the next tries: on or off.</summary>
     public void ToggleGhost()
     {
@@ -203,6 +212,7 @@ public sealed class SettingsMenuController : Component
         if (vsyncLabel != null) vsyncLabel.text = DisplaySettings.VSync ? "VSYNC: ON" : "VSYNC: OFF";
         if (frameCapLabel != null) frameCapLabel.text = DisplaySettings.FrameCap == 0 ? "FPS CAP: NONE" : $"FPS CAP: {DisplaySettings.FrameCap}";
         if (fpsLabel != null) fpsLabel.text = DisplaySettings.ShowFps ? "FPS COUNTER: ON" : "FPS COUNTER: OFF";
+        if (graphicsLabel != null) graphicsLabel.text = $"GRAPHICS: {GraphicsSettings.PresetName}";
         if (ghostLabel != null) ghostLabel.text = GhostSetting.isOn ? "GHOST CAR: ON" : "GHOST CAR: OFF";
     }
 

@@ -49,4 +49,15 @@ public sealed class MeshPiecesTests
         Assert.Equal(mesh.Bounds, piece.Bounds);
         Assert.Equal(mesh.TriangleCount, piece.TriangleStarts.Length);
     }
+
+    [Fact]
+    public void A_cell_too_crowded_for_16_bit_corners_is_cut_into_runs()
+    {
+        var mesh = Strip(MeshPieces.MaxTrianglesPerPiece * 2 + 10, 100f);
+        var pieces = MeshPieces.Split(mesh, 160f);
+
+        Assert.Equal(3, pieces.Length);
+        Assert.All(pieces, p => Assert.True(p.TriangleStarts.Length <= MeshPieces.MaxTrianglesPerPiece));
+        Assert.Equal(Enumerable.Range(0, mesh.TriangleCount).Select(t => t * 3), pieces.SelectMany(p => p.TriangleStarts).Order());
+    }
 }

@@ -12,7 +12,12 @@ public sealed class SettingsPanelTests : IDisposable
     private const double Frame = GameScenes.Frame;
     private readonly GameScenes _scenes = new();
 
-    public void Dispose() => _scenes.Dispose();
+    public void Dispose()
+    {
+        GraphicsQuality.renderScale = 0f;
+        GraphicsQuality.drawDistance = 0f;
+        _scenes.Dispose();
+    }
 
     private static void Step(int frames = 1) => Engine.Runtime.Step(frames, Frame);
 
@@ -116,6 +121,43 @@ public sealed class SettingsPanelTests : IDisposable
         DisplaySettings.VSync = true;
         DisplaySettings.FrameCap = 0;
         DisplaySettings.ShowFps = false;
+    }
+
+    [Fact]
+    public void The_graphics_button_steps_through_the_presets_each_reaching_the_host_at_once_and_kept_over_a_restart()
+    {
+        var settings = Open();
+        Assert.Equal("GRAPHICS: AUTO", settings.graphicsLabel!.text);
+        foreach (var (name, scale, distance) in new[] { ("LOW", 0f, 200f), ("MEDIUM", 0f, 400f), ("HIGH", 1f, 0f), ("AUTO", 0f, 0f), ("LOW", 0f, 200f) })
+        {
+            UiInput.ScriptClick(nameof(SettingsMenuController.NextGraphics));
+            Step();
+            Assert.Equal($"GRAPHICS: {name}", settings.graphicsLabel.text);
+            Assert.Equal((scale, distance), (GraphicsQuality.renderScale, GraphicsQuality.drawDistance));
+        }
+
+        Relaunch();
+        GraphicsQuality.drawDistance = 0f;
+        GraphicsSettings.Apply();
+        Assert.Equal(200f, GraphicsQuality.drawDistance);
+        Assert.Equal("GRAPHICS: LOW", Open().graphicsLabel!.text);
+    }
+
+    [Fact]
+    public void A_pair_set_by_hand_in_the_settings_file_shows_as_custom_and_the_button_goes_on_to_auto()
+    {
+        SettingsStore.SetFloat(GraphicsSettings.RenderScaleKey, 0.8f);
+        SettingsStore.SetFloat(GraphicsSettings.DrawDistanceKey, 300f);
+        GraphicsSettings.Apply();
+        var settings = Open();
+        Assert.Equal("GRAPHICS: CUSTOM", settings.graphicsLabel!.text);
+
+        UiInput.ScriptClick(nameof(SettingsMenuController.NextGraphics));
+        Step();
+        Assert.Equal("GRAPHICS: AUTO", settings.graphicsLabel.text);
+        Assert.Equal((0f, 0f), (GraphicsQuality.renderScale, GraphicsQuality.drawDistance));
+        Relaunch();
+        Assert.Equal((0f, 0f), (SettingsStore.GetFloat(GraphicsSettings.RenderScaleKey), SettingsStore.GetFloat(GraphicsSettings.DrawDistanceKey)));
     }
 
     [Fact]

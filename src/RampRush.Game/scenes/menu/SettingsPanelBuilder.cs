@@ -5,8 +5,8 @@ using RampRush.Game.Vehicles;
 namespace RampRush.Game.Scenes.Menu;
 
 /// <summary>
-/// The settings popup: sound and music sliders, the three kinds of driving controls and the window
-/// settings on the left, player 1's keys on the right, a close button in the corner.
+/// The settings popup: sound and music sliders, the three kinds of driving controls, the window and
+/// graphics settings on the left, player 1's keys on the right, a close button in the corner.
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -23,6 +23,9 @@ internal static class SettingsPanelBuilder
         var settings = popup.AddComponent<SettingsMenuController>();
         var close = UiFactory.Button(window, nameof(SettingsMenuController.CloseSettings), "", UiFactory.TopRight, new Vector2(-18f, 18f), new Vector2(64f, 64f), UiTheme.Danger, settings.CloseSettings);
         UiFactory.Label(close.transform, "Label", "X", UiTheme.BodySize, UiFactory.Center, Vector2.Zero, new Vector2(64f, 64f));
+        // In the title bar, across from the close button, so the settings grid keeps its shape with or without it.
+        if (StorePages.MoreGames.Length > 0)
+            UiFactory.Button(window, nameof(SettingsMenuController.MoreGames), "MORE GAMES", UiFactory.TopLeft, new Vector2(18f, 18f), new Vector2(220f, 64f), UiTheme.Secondary, settings.MoreGames, fontSize: UiTheme.SmallSize);
 
         Section(window, "AudioCaption", "SOUND", LeftX, 96f);
         settings.soundScrollbar = SliderRow(window, "SoundSlider", "Effects", 140f, settings.SoundValueChanged);
@@ -49,8 +52,7 @@ internal static class SettingsPanelBuilder
         settings.frameCapLabel = Toggle(window, nameof(SettingsMenuController.NextFrameCap), 0, 1, settings.NextFrameCap);
         settings.fpsLabel = Toggle(window, nameof(SettingsMenuController.ToggleFpsCounter), 1, 1, settings.ToggleFpsCounter);
         settings.ghostLabel = Toggle(window, nameof(SettingsMenuController.ToggleGhost), 0, 2, settings.ToggleGhost);
-        if (StorePages.MoreGames.Length > 0)
-            UiFactory.Button(window, nameof(SettingsMenuController.MoreGames), "MORE GAMES", UiFactory.TopLeft, new Vector2(LeftX + 262f, 546f), new Vector2(250f, ChoiceSize.Y), UiTheme.Secondary, settings.MoreGames);
+        settings.graphicsLabel = Toggle(window, nameof(SettingsMenuController.NextGraphics), 1, 2, settings.NextGraphics);
 
         Section(window, "KeysCaption", "KEYS", RightX, 96f);
         settings.keyLabels = new Text?[KeyBindings.All.Length];
