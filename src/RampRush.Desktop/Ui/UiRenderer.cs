@@ -82,6 +82,7 @@ public sealed class UiRenderer : IDisposable
             if (image.sprite.Length == 0 || !Icons.TryDraw(image.sprite, box, color))
                 Raylib.DrawRectangleRounded(box, roundness, 0, color.ToRaylib());
         }
+        if (clipped) Raylib.EndScissorMode();
     }
 
     /// <summary>Where a graphic's pixels may reach, in canvas units: outlines and slider knobs stand out of the box.</summary>
