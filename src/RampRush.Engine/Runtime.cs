@@ -98,6 +98,7 @@ public static class Runtime
         SceneManager.Reset();
         PhysicsWorld.Reset();
         UiInput.Reset();
+        UiTree.Reset();
         AudioSystem.Reset();
         Input.Clear();
         Input.captured = false;

@@ -9,7 +9,7 @@ public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2 }
 public sealed unsafe class LitMaterial : IDisposable
 {
     private Material _material;
-    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _mode, _fogUse;
+    private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _skyFrom, _skyTop, _skyHorizon, _eyePosition, _mode, _fogUse;
     private SurfaceMode? _currentMode;
     private readonly DrawCounter _counter;
 
@@ -26,6 +26,9 @@ public sealed unsafe class LitMaterial : IDisposable
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogStart = Raylib.GetShaderLocation(shader, "fogStart");
         _fogEnd = Raylib.GetShaderLocation(shader, "fogEnd");
+        _skyFrom = Raylib.GetShaderLocation(shader, "skyFrom");
+        _skyTop = Raylib.GetShaderLocation(shader, "skyTop");
+        _skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
         _eyePosition = Raylib.GetShaderLocation(shader, "eyePosition");
         _mode = Raylib.GetShaderLocation(shader, "mode");
         _fogUse = Raylib.GetShaderLocation(shader, "fogUse");
@@ -42,6 +45,9 @@ public sealed unsafe class LitMaterial : IDisposable
         Raylib.SetShaderValue(shader, _fogColor, Rgb(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _fogStart, fog.Start, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _fogEnd, fog.End, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _skyFrom, fog.SkyFrom, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _skyTop, Rgb(RenderSettings.skyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _skyHorizon, Rgb(RenderSettings.skyHorizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _eyePosition, view.Eye, ShaderUniformDataType.Vec3);
         _currentMode = null;
     }

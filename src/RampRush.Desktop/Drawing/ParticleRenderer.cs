@@ -17,7 +17,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
 
     private readonly Texture2D _atlas;
     private readonly Shader _shader;
-    private readonly int _lightColor, _fogColor, _fogStart, _fogEnd, _eyePosition, _additive;
+    private readonly int _lightColor, _fogColor, _fogStart, _fogEnd, _skyFrom, _skyTop, _skyHorizon, _eyePosition, _additive;
     private int _cards;
     private readonly DrawCounter _counter;
 
@@ -31,6 +31,9 @@ public sealed unsafe class ParticleRenderer : IDisposable
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _fogStart = Raylib.GetShaderLocation(_shader, "fogStart");
         _fogEnd = Raylib.GetShaderLocation(_shader, "fogEnd");
+        _skyFrom = Raylib.GetShaderLocation(_shader, "skyFrom");
+        _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
+        _skyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
         _eyePosition = Raylib.GetShaderLocation(_shader, "eyePosition");
         _additive = Raylib.GetShaderLocation(_shader, "additive");
     }
@@ -48,6 +51,9 @@ public sealed unsafe class ParticleRenderer : IDisposable
         var fog = DrawnFog.Of(view);
         Raylib.SetShaderValue(_shader, _fogStart, fog.Start, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _fogEnd, fog.End, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _skyFrom, fog.SkyFrom, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _skyTop, LitMaterial.Rgb(RenderSettings.skyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _skyHorizon, LitMaterial.Rgb(RenderSettings.skyHorizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _eyePosition, view.Eye, ShaderUniformDataType.Vec3);
 
         Raylib.SetShaderValue(_shader, _additive, 0, ShaderUniformDataType.Int);

@@ -4,6 +4,51 @@ namespace RampRush.Desktop.Drawing;
 public static class Shaders
 {
     /// <summary>
+    /// The sky's colour in a view direction, from the horizon colour at and below the horizon to the
+    /// top colour overhead; the sky itself and the haze the far end of a short draw distance fades into.
+    /// </summary>
+    private const string SkyColour = """
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        vec3 skyColour(vec3 direction)
+        {
+            float t = smoothstep(0.0, 0.65, normalize(direction).y);
+            return mix(skyHorizon, skyTop, t);
+        }
+        """;
+
+    /// <summary>
+    /// The colour far things fade into, and how far: the fog, turning into the sky behind it from
+    /// <c>skyFrom</c> on so that everything is sky at the fog's end, where a short draw distance ends
+    /// the world (beyond the fog's end when the world goes on).
+    /// </summary>
+    private const string Haze = SkyColour + """
+
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform float skyFrom;
+        uniform vec3 eyePosition;
+        float fogAt(float distance)
+        {
+            return clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+        }
+        float skyAt(float distance)
+        {
+            return clamp((distance - skyFrom) / max(fogEnd - skyFrom, 0.001), 0.0, 1.0);
+        }
+        // The same way for every pixel of a view, so the usual fog costs no more than a test.
+        bool skyFades()
+        {
+            return skyFrom < fogEnd;
+        }
+        vec3 hazeColour(vec3 offset, float sky)
+        {
+            return mix(fogColor, skyColour(offset), sky);
+        }
+        """;
+
+    /// <summary>
     /// One sun and ambient light, worked out per vertex (every triangle has its own flat normal, so
     /// this is what each of its pixels would get): mode 0 is lit; 1 is emissive (full brightness);
     /// 2 is a shadow (black). Only the fog, which changes across a triangle, is left to the pixels.
@@ -43,23 +88,30 @@ public static class Shaders
 
     /// <summary>
     /// Linear distance fog: <c>fogUse.x</c> is how far it tints the colour (1 lit, ½ emissive, 0 a
-    /// shadow), <c>fogUse.y</c> how far it fades the alpha (a shadow fades into the fog).
+    /// shadow), <c>fogUse.y</c> how far it fades the alpha (a shadow fades into the fog). Where the
+    /// haze turns into the sky it takes every surface, glowing ones too.
     /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 worldPosition;
         in vec4 shadedColor;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        uniform vec3 eyePosition;
         uniform vec2 fogUse;
         out vec4 finalColor;
+        """ + Haze + """
+
         void main()
         {
-            float distance = length(worldPosition - eyePosition);
-            float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(shadedColor.rgb, fogColor, fog * fogUse.x), shadedColor.a * (1.0 - fog * fogUse.y));
+            vec3 offset = worldPosition - eyePosition;
+            float distance = length(offset);
+            float fog = fogAt(distance);
+            float alpha = shadedColor.a * (1.0 - fog * fogUse.y);
+            if (!skyFades())
+            {
+                finalColor = vec4(mix(shadedColor.rgb, fogColor, fog * fogUse.x), alpha);
+                return;
+            }
+            float sky = skyAt(distance);
+            finalColor = vec4(mix(shadedColor.rgb, hazeColour(offset, sky), max(fog * fogUse.x, sky)), alpha);
         }
         """;
 
@@ -80,14 +132,12 @@ public static class Shaders
     public const string SkyFragment = """
         #version 330
         in vec3 direction;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
         out vec4 finalColor;
+        """ + SkyColour + """
+
         void main()
         {
-            float height = normalize(direction).y;
-            float t = smoothstep(0.0, 0.65, height);
-            finalColor = vec4(mix(skyHorizon, skyTop, t), 1.0);
+            finalColor = vec4(skyColour(direction), 1.0);
         }
         """;
 
@@ -121,23 +171,23 @@ public static class Shaders
         in vec4 tint;
         uniform sampler2D texture0;
         uniform vec3 lightColor;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        uniform vec3 eyePosition;
         uniform int additive;
         out vec4 finalColor;
+        """ + Haze + """
+
         void main()
         {
             vec4 color = texture(texture0, uv) * tint;
-            float distance = length(worldPosition - eyePosition);
-            float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            vec3 offset = worldPosition - eyePosition;
+            float distance = length(offset);
+            float fog = fogAt(distance);
             if (additive == 1)
             {
                 finalColor = vec4(color.rgb * (1.0 - fog), color.a);
                 return;
             }
-            finalColor = vec4(mix(color.rgb * lightColor, fogColor, fog), color.a);
+            vec3 haze = skyFades() ? hazeColour(offset, skyAt(distance)) : fogColor;
+            finalColor = vec4(mix(color.rgb * lightColor, haze, fog), color.a);
         }
         """;
 }

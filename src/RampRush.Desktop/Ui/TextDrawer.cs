@@ -10,6 +10,7 @@ public sealed class TextDrawer : IDisposable
     private const float ShadowOffset = 0.06f;
     /// <summary>Dark enough that white labels stay readable over neon and a bright sky.</summary>
     private const float ShadowOpacity = 0.75f;
+    private const float BoundsMargin = 0.3f;
 
     private readonly FontGlyphs _glyphs;
     private readonly TextLayoutCache _layouts;
@@ -30,14 +31,7 @@ public sealed class TextDrawer : IDisposable
         string s = text.text;
         if (string.IsNullOrEmpty(s) || text.fontSize <= 0f || color.a == 0) return;
         var lines = _layouts.Lines(s, text.fontSize, box.width);
-        float lineHeight = text.fontSize * LineSpacing;
-        float blockHeight = lineHeight * (lines.Count - 1) + text.fontSize;
-        float top = Vertical(text.alignment) switch
-        {
-            0 => box.y,
-            1 => box.y + (box.height - blockHeight) * 0.5f,
-            _ => box.yMax - blockHeight,
-        };
+        float top = Top(text, box, lines);
         if (text.shadow)
         {
             float offset = text.fontSize * ShadowOffset;
@@ -46,6 +40,28 @@ public sealed class TextDrawer : IDisposable
         }
         DrawLines(s, lines, text, box, top, 0f, scale, color);
     }
+
+    /// <summary>Where the text's glyphs and shadow may reach, in canvas units.</summary>
+    public Rect Bounds(Text text, Rect box)
+    {
+        var lines = _layouts.Lines(text.text, text.fontSize, box.width);
+        float widest = 0f;
+        for (int l = 0; l < lines.Count; l++) widest = MathF.Max(widest, lines[l].Width);
+        float left = MathF.Min(box.x, box.xMax - widest), right = MathF.Max(box.xMax, box.x + widest);
+        float top = Top(text, box, lines);
+        // Glyphs reach a little past their advances, and the shadow further.
+        float margin = text.fontSize * BoundsMargin;
+        return new Rect(left - margin, top - margin, right - left + 2f * margin, BlockHeight(text, lines) + 2f * margin);
+    }
+
+    private static float BlockHeight(Text text, List<TextLine> lines) => text.fontSize * LineSpacing * (lines.Count - 1) + text.fontSize;
+
+    private static float Top(Text text, Rect box, List<TextLine> lines) => Vertical(text.alignment) switch
+    {
+        0 => box.y,
+        1 => box.y + (box.height - BlockHeight(text, lines)) * 0.5f,
+        _ => box.yMax - BlockHeight(text, lines),
+    };
 
     private void DrawLines(string s, List<TextLine> lines, Text text, Rect box, float top, float offset, float scale, Color32 color)
     {
@@ -86,6 +102,8 @@ public sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(_glyphs.Font);
+        if (!_ownsFont) return;
+        ShapesPatch.Remove();
+        Raylib.UnloadFont(_glyphs.Font);
     }
 }

@@ -8,6 +8,7 @@ namespace RampRush.Desktop.Ui;
 /// Draws the canvases over the 3D view, bottom-most graphic first. Boxes may be rounded,
 /// outlined, partly filled or one of the built-in icons; a widget that cannot be pressed is
 /// drawn dimmed, a pressed button darker and the button under the pointer a little brighter.
+/// What opaque boxes drawn later cover entirely is not drawn at all.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class UiRenderer : IDisposable
 
     private readonly List<Graphic> _graphics = new(512);
     private readonly TextDrawer _text = new();
+    private readonly HiddenGraphics _hidden = new();
 
     public void Draw()
     {
@@ -24,7 +26,8 @@ public sealed class UiRenderer : IDisposable
         if (_graphics.Count > 0)
         {
             float scale = Screen.uiScale;
-            var hovered = UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition));
+            var hovered = UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition), _graphics);
+            _hidden.Prepare(_graphics);
             for (int i = 0; i < _graphics.Count; i++)
             {
                 var graphic = _graphics[i];
@@ -33,6 +36,7 @@ public sealed class UiRenderer : IDisposable
                 var box = transform.rect;
                 var color = Shade(graphic, hovered);
                 if (color.a == 0) continue;
+                if (_hidden.AnyCoverAfter(i) && _hidden.IsHidden(i, Bounds(graphic, box, scale))) continue;
                 switch (graphic)
                 {
                     case Text text: _text.Draw(text, box, scale, color); break;
@@ -78,7 +82,16 @@ public sealed class UiRenderer : IDisposable
             if (image.sprite.Length == 0 || !Icons.TryDraw(image.sprite, box, color))
                 Raylib.DrawRectangleRounded(box, roundness, 0, color.ToRaylib());
         }
-        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Where a graphic's pixels may reach, in canvas units: outlines and slider knobs stand out of the box.</summary>
+    private Rect Bounds(Graphic graphic, Rect box, float scale)
+    {
+        if (graphic is Text text) return _text.Bounds(text, box);
+        if (graphic is not Image image) return box;
+        float margin = image.outline;
+        if (image.GetComponent<Slider>() != null) margin = MathF.Max(margin, MathF.Max(box.height, 6f / scale));
+        return new Rect(box.x - margin, box.y - margin, box.width + 2f * margin, box.height + 2f * margin);
     }
 
     /// <summary>Limits drawing to the filled part: from the left for horizontal fills, from the bottom for vertical ones.</summary>

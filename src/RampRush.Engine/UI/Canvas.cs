@@ -6,4 +6,8 @@ namespace RampRush.Engine.UI;
 public sealed class Canvas : Component
 {
     public int sortingOrder;
+
+    // The UI walk starts from the enabled canvases, so it never searches the whole world.
+    protected override void OnEnable() => UiTree.CanvasEnabled(this);
+    protected override void OnDisable() => UiTree.CanvasDisabled(this);
 }

@@ -32,9 +32,15 @@ public static class UiInput
     public static Selectable? HitTest(Vector2 canvasPoint)
     {
         UiTree.CollectGraphics(DrawList);
-        for (int i = DrawList.Count - 1; i >= 0; i--)
+        return HitTest(canvasPoint, DrawList);
+    }
+
+    /// <summary>The same, over graphics already collected by <see cref="UiTree.CollectGraphics"/> this frame.</summary>
+    public static Selectable? HitTest(Vector2 canvasPoint, List<Graphic> drawn)
+    {
+        for (int i = drawn.Count - 1; i >= 0; i--)
         {
-            var g = DrawList[i];
+            var g = drawn[i];
             if (!g.raycastTarget) continue;
             var rt = g.GetComponent<RectTransform>();
             if (rt == null || !rt.rect.Contains(canvasPoint)) continue;
