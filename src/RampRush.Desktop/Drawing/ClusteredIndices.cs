@@ -16,6 +16,9 @@ public sealed class ClusteredIndices
     private readonly ushort[] _all;
     private readonly ushort[] _chosen;
     private readonly TriangleCluster[] _clusters;
+    // The clusters in sight this frame and their squared distances from the eye, for sorting.
+    private readonly float[] _distances;
+    private readonly int[] _shown;
     private bool _bufferHoldsAll = true;
 
     /// <param name="indices">The piece's indices, three a triangle, in the order of <paramref name="clusters"/>.</param>
@@ -24,13 +27,16 @@ public sealed class ClusteredIndices
         _all = indices;
         _chosen = new ushort[indices.Length];
         _clusters = clusters;
+        _distances = new float[clusters.Length];
+        _shown = new int[clusters.Length];
     }
 
     public int ClusterCount => _clusters.Length;
 
     /// <summary>
     /// Packs the indices of the clusters <paramref name="view"/> may show into the front of the
-    /// choice and returns how many triangles that is. <paramref name="model"/> places the piece in the
+    /// choice, nearest first, and returns how many triangles that is: near walls drawn first hide
+    /// what is behind them before it is shaded. <paramref name="model"/> places the piece in the
     /// world; a mirroring one turns the faces inside out, so facing is not judged then.
     /// </summary>
     public int Choose(in CameraView view, in Matrix4x4 model)
@@ -38,14 +44,23 @@ public sealed class ClusteredIndices
         float scale = GlowHalos.LargestScale(model);
         bool judgeFacing = Matrix4x4.Invert(model, out var toLocal) && model.GetDeterminant() > 0f;
         var eye = Vector3.Transform(view.Eye, toLocal);
-        int count = 0;
+        int shown = 0;
         for (int i = 0; i < _clusters.Length; i++)
         {
             ref readonly var cluster = ref _clusters[i];
             if (judgeFacing && cluster.FacesAwayFrom(eye)) continue;
-            if (!view.CanSee(Vector3.Transform(cluster.Center, model), cluster.Radius * scale)) continue;
-            int first = cluster.FirstTriangle * 3, length = cluster.TriangleCount * 3;
-            Array.Copy(_all, first, _chosen, count, length);
+            var centre = Vector3.Transform(cluster.Center, model);
+            if (!view.CanSee(centre, cluster.Radius * scale)) continue;
+            _distances[shown] = Vector3.DistanceSquared(centre, view.Eye);
+            _shown[shown++] = i;
+        }
+        Array.Sort(_distances, _shown, 0, shown);
+        int count = 0;
+        for (int i = 0; i < shown; i++)
+        {
+            ref readonly var cluster = ref _clusters[_shown[i]];
+            int length = cluster.TriangleCount * 3;
+            Array.Copy(_all, cluster.FirstTriangle * 3, _chosen, count, length);
             count += length;
         }
         return count / 3;

@@ -15,7 +15,7 @@ public sealed class SceneRenderer : IDisposable
     /// The opaque pass is handed to the renderer in parts this large, so a software renderer
     /// rasterises the near parts while the far ones are still being sent.
     /// </summary>
-    private const int TrianglesPerFlush = 8000;
+    private const int TrianglesPerFlush = 2000;
 
     private readonly MeshCache _meshes = new();
     private readonly LitMaterial _material;

@@ -89,6 +89,7 @@ public sealed class UiRenderer : IDisposable
             if (image.sprite.Length == 0 || !Icons.TryDraw(image.sprite, box, color))
                 Raylib.DrawRectangleRounded(box, roundness, 0, color.ToRaylib());
         }
+        if (clipped) Raylib.EndScissorMode();
     }
 
     private static bool OnScreen(Rect r, Vector2 canvas) => r.xMax > 0f && r.yMax > 0f && r.x < canvas.X && r.y < canvas.Y;

@@ -55,26 +55,34 @@ public static class KeyBindings
 
     private static readonly string[] StoreKeys = All.Select(StoreKey).ToArray();
     private static readonly KeyCode[] Current = new KeyCode[All.Length];
+    private static readonly string?[] CurrentNames = new string?[All.Length];
     private static int _readOnFrame = -1;
 
-    /// <summary>The remappable key of <paramref name="action"/>: the stored one, or the default. The store is read at most once a frame.</summary>
+    /// <summary>
+    /// The remappable key of <paramref name="action"/>: the stored one, or the default. The store is read at most
+    /// once a frame, and a stored name is parsed only when it changes: the enum's name tables live in a runtime
+    /// cache that a full collection may drop, and rebuilding it costs a few kilobytes in the middle of a race.
+    /// </summary>
     public static KeyCode KeyOf(DrivingAction action)
     {
         if (_readOnFrame != Time.frameCount)
         {
             _readOnFrame = Time.frameCount;
-            for (int i = 0; i < Current.Length; i++) Current[i] = Stored(StoreKeys[i], All[i]);
+            for (int i = 0; i < Current.Length; i++)
+            {
+                string name = SettingsStore.GetString(StoreKeys[i]);
+                if (ReferenceEquals(name, CurrentNames[i])) continue;
+                CurrentNames[i] = name;
+                Current[i] = Parsed(name, All[i]);
+            }
         }
         return Current[(int)action];
     }
 
-    private static KeyCode Stored(string storeKey, DrivingAction action)
-    {
-        string name = SettingsStore.GetString(storeKey);
-        return name.Length > 0 && Enum.TryParse(name, ignoreCase: false, out KeyCode code) && Enum.IsDefined(code) && code != KeyCode.None
+    private static KeyCode Parsed(string name, DrivingAction action) =>
+        name.Length > 0 && Enum.TryParse(name, ignoreCase: false, out KeyCode code) && Enum.IsDefined(code) && code != KeyCode.None
             ? code
             : Default(action);
-    }
 
     /// <summary>True in the frame the action's own key or one of its second keys went down.</summary>
     public static bool Down(DrivingAction action)

@@ -172,9 +172,7 @@ public sealed class AdScreenTests
         Assert.True(rig.Manager.ShowAdmobRewardedVideo());
         AdRig.Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        AdRig.Seconds(AdRig.VideoSeconds - 0.25);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => AdRig.Seconds(AdRig.VideoSeconds - 0.25)));
         Assert.Equal(3, rig.Networks.Screen.visibleBanners.Count());
     }
 

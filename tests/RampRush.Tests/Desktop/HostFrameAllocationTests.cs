@@ -90,9 +90,7 @@ public sealed class HostFrameAllocationTests : IDisposable
             Engine.Runtime.Step(1, Frame);
             // The flame as the nitro button shows it, whether or not a bottle has been picked up yet.
             if (i == 60) Booster.instance!.nosPartical!.SetActive(true);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            HostFrame();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += ThreadAllocations.During(HostFrame);
         }
 
         Assert.True(particlesSeen > 1000, $"only {particlesSeen} particle cards over the run");

@@ -142,4 +142,22 @@ public sealed class TriangleClustersTests
         var mirrored = Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, 20f);
         Assert.Equal(positions.Length / 3, clusters.Choose(view, mirrored));
     }
+
+    [Fact]
+    public void The_chosen_clusters_come_nearest_first()
+    {
+        var builder = new MeshBuilder();
+        foreach (float z in (ReadOnlySpan<float>)[300f, 60f, 180f, 120f]) builder.AddBox(new Vector3(0f, 0f, z), new Vector3(6f, 6f, 6f), new Color32(90, 90, 90));
+        var positions = builder.Build("Row").Positions;
+        var (clusters, _, _) = Clustered(positions);
+        var eye = new Vector3(0f, 10f, 0f);
+        var view = CameraView.Create(eye, Quaternion.Identity, 60f, 0.3f, 500f, Full, 1280, 720);
+
+        var chosen = clusters.Chosen(clusters.Choose(view, Matrix4x4.Identity));
+        var depths = new List<float>();
+        for (int i = 0; i < chosen.Length; i += 3) depths.Add(positions[chosen[i]].Z);
+
+        Assert.NotEmpty(depths);
+        Assert.Equal(depths.Order(), depths);
+    }
 }

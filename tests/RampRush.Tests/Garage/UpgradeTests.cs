@@ -196,9 +196,7 @@ public sealed class UpgradeTests
         GarageRig.Step(120);
         var before = turntable.localRotation;
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        GarageRig.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(0, ThreadAllocations.During(() => GarageRig.Step(120)));
         Assert.NotEqual(before, turntable.localRotation);
     }
 }

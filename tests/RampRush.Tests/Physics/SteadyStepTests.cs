@@ -65,9 +65,10 @@ public sealed class SteadyStepTests
         PhysicsScene.StepPhysicsOnly(); // the first call through a new path costs the runtime a few bytes once
         int enters = counter.Enters, exits = counter.Exits, hits = prober.Hits;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) PhysicsScene.StepPhysicsOnly();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 100; i++) PhysicsScene.StepPhysicsOnly();
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(counter.Enters > enters && counter.Exits > exits, "the measured steps crossed trigger volumes");

@@ -231,8 +231,6 @@ public sealed class RaceManagerSetupTests
         using var rig = new RaceRig(RaceRig.Arcade());
         RaceRig.Step(2);
         // Between two countdown steps: every driver works out its line and speed, the counter ranks.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RaceRig.Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => RaceRig.Step(10)));
     }
 }

@@ -141,8 +141,6 @@ public sealed class RaceTrafficTests
         Driver(0, new Vector3(3f, 0.2f, 5f), path);
         Driver(3, new Vector3(-3f, 0.2f, 5f), path);
         DrivingWorld.Run(4);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        DrivingWorld.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => DrivingWorld.Step(600)));
     }
 }

@@ -58,9 +58,10 @@ public sealed class GhostTests
         var recorder = new GhostRecorder(capacity: 50);
         var pose = Drive(0f);
         recorder.Record(0f, pose.position, pose.rotation);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 1; frame < 1200; frame++) recorder.Record(frame / 60f, pose.position, pose.rotation);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int frame = 1; frame < 1200; frame++) recorder.Record(frame / 60f, pose.position, pose.rotation);
+        }));
 
         Assert.True(recorder.isFull);
         Assert.Equal(4.9f, recorder.ToTrack(0).duration, 3);

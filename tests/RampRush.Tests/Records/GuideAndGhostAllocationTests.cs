@@ -32,9 +32,7 @@ public sealed class GuideAndGhostAllocationTests : IDisposable
         DrivingWorld.Step(5);
         Assert.True(guide.isShowing);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        DrivingWorld.Step(90);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => DrivingWorld.Step(90));
 
         Assert.True(guide.isShowing, "still in the air");
         Assert.True(guide.prediction.lands);

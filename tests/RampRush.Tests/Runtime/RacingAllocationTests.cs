@@ -7,12 +7,7 @@ namespace RampRush.Tests.Runtime;
 [Collection("World")]
 public sealed class RacingAllocationTests
 {
-    private static long BytesOver(int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Engine.Runtime.Step(frames, FourCarsOnTrack.Frame);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long BytesOver(int frames) => ThreadAllocations.During(() => Engine.Runtime.Step(frames, FourCarsOnTrack.Frame));
 
     [Theory]
     [InlineData(2, 29)] // the benchmark level: jumps, rails, and the cars bumping at the start
@@ -55,13 +50,14 @@ public sealed class RacingAllocationTests
                 Engine.Runtime.Step(10, FourCarsOnTrack.Frame);
             }
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 20; i++)
+            long allocated = ThreadAllocations.During(() =>
             {
-                blinker.Invoke(nameof(Blinker.Hide), 0.05f);
-                Engine.Runtime.Step(10, FourCarsOnTrack.Frame);
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                for (int i = 0; i < 20; i++)
+                {
+                    blinker.Invoke(nameof(Blinker.Hide), 0.05f);
+                    Engine.Runtime.Step(10, FourCarsOnTrack.Frame);
+                }
+            });
 
             Assert.Equal(0, allocated);
             Assert.Equal(22, blinker.Fired);

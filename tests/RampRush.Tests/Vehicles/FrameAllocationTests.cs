@@ -8,12 +8,7 @@ namespace RampRush.Tests.Vehicles;
 [Collection("World")]
 public sealed class FrameAllocationTests
 {
-    private static long BytesOver(int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Engine.Runtime.Step(frames, FourCarsOnTrack.Frame);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long BytesOver(int frames) => ThreadAllocations.During(() => Engine.Runtime.Step(frames, FourCarsOnTrack.Frame));
 
     [Fact]
     public void Four_cars_on_a_built_level_track_step_without_allocating()
