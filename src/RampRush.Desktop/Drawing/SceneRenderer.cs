@@ -136,8 +136,8 @@ public sealed class SceneRenderer : IDisposable
             var model = renderer.transform.localToWorldMatrix;
             float scale = GlowHalos.LargestScale(model);
             if (!InView(mesh, model, scale, view)) continue;
-            var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
-            if (SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
+            var mode = ModeOf(renderer);
+            if (mode != SurfaceMode.LitFloors && SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
             if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode);
         }
         // The small meshes first: the cars and props are mostly near the eye and hide what is behind them.
@@ -197,13 +197,16 @@ public sealed class SceneRenderer : IDisposable
     {
         var model = renderer.transform.localToWorldMatrix;
         if (!InView(renderer.mesh!, model, GlowHalos.LargestScale(model), view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
-        var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
+        var mode = ModeOf(renderer);
         for (int i = 0; i < pieces.Length; i++)
         {
             pieces[i].Clusters?.UploadAll(pieces[i].Mesh);
             _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
         }
     }
+
+    private static SurfaceMode ModeOf(MeshRenderer renderer) =>
+        renderer.style == SurfaceStyle.LitFloors ? SurfaceMode.LitFloors : renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
 
     private void SortCamerasByDepth()
     {
