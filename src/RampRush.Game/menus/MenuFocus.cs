@@ -194,6 +194,8 @@ public sealed class MenuFocus : Component
     {
         var group = _candidates[0].GetComponentInParent<FocusGroup>();
         if (group?.firstSelected is { } first && _candidates.Contains(first)) return first;
+        foreach (var next in group?.thenSelected ?? [])
+            if (_candidates.Contains(next)) return next;
         Selectable best = _candidates[0];
         foreach (var c in _candidates)
             if (ReadingOrder(c) < ReadingOrder(best)) best = c;

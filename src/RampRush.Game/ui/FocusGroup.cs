@@ -12,6 +12,9 @@ public sealed class FocusGroup : Component
     /// <summary>The control focused first when the group comes up (else the first in reading order).</summary>
     public Selectable? firstSelected;
 
+    /// <summary>Tried in turn when <see cref="firstSelected"/> is not on show: the first of them that is takes the focus first.</summary>
+    public Selectable[] thenSelected = [];
+
     /// <summary>Controls of the group for the pointer only, which the keyboard steps over (a strip's scroll arrows, when the strip follows the focus).</summary>
     public Selectable[] pointerOnly = [];
 

@@ -49,6 +49,30 @@ public sealed class GarageBrowsingTests
         Assert.Equal("HATCHBACK", garage.carNameText!.text);
     }
 
+    [Theory]
+    [InlineData(false, 0, false, nameof(VehicalSelectionController.PlayButtonFunction))]
+    [InlineData(true, 0, false, nameof(VehicalSelectionController.Speed_Upgrade))]
+    [InlineData(true, 1, false, nameof(VehicalSelectionController.BuyVehical) + "_1")]
+    [InlineData(true, 0, true, nameof(VehicalSelectionController.NextVehicle))]
+    public void The_first_key_press_focuses_play_or_buy_else_the_first_upgrade_else_the_next_car_never_back(bool fromGarageButton, int car, bool upgradesFull, string expected)
+    {
+        using var rig = new GarageRig(() =>
+        {
+            if (!upgradesFull) return;
+            foreach (var line in Enum.GetValues<UpgradeLine>()) UpgradeLines.Levels(line)[0] = UpgradeLines.TopLevel;
+        }, withAds: false);
+        GarageRig.Open(fromGarageButton);
+        for (int i = 0; i < car; i++) GarageRig.Click(nameof(VehicalSelectionController.NextVehicle));
+
+        Input.SetKey(KeyCode.DownArrow, true);
+        GarageRig.Step();
+        Input.SetKey(KeyCode.DownArrow, false);
+
+        var focus = MenuFocus.current!;
+        Assert.True(focus.showing);
+        Assert.Equal(expected, focus.focused!.gameObject.name);
+    }
+
     [Fact]
     public void Exactly_2500_coins_buy_car_1_down_to_0_coins_unlock_achievement_06_and_save()
     {

@@ -53,8 +53,15 @@ internal static class GarageBuilder
         TopBar(t, garage, panel);
         StatPanels(t, garage);
         CarCaption(t, garage);
-        Arrows(t, garage);
+        var next = Arrows(t, garage);
         focus.firstSelected = BuyAndPlay(t, garage);
+        // Without PLAY (the garage opened from the main menu): BUY for a locked car, else its first upgrade, else the next car.
+        focus.thenSelected =
+        [
+            .. garage.BuyVehicleButtons.Select(buy => buy.GetComponent<Button>()!),
+            .. garage.upgrade_Buttons.SelectMany(upgrades => upgrades.GetComponentsInChildren<Button>(includeInactive: true)),
+            next,
+        ];
         Gift(t, garage);
 
         // Under the stat panel, clear of the car.
@@ -165,12 +172,13 @@ internal static class GarageBuilder
         garage.carDetailsText = UiFactory.Label(t, "CarDetails", "", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(CarColumnX, -128f), new Vector2(760f, 30f), color: UiTheme.TextDim);
     }
 
-    private static void Arrows(Transform t, VehicalSelectionController garage)
+    /// <summary>The previous and next arrows either side of the stand; answers the next one.</summary>
+    private static Button Arrows(Transform t, VehicalSelectionController garage)
     {
         var size = new Vector2(72f, 140f);
         UiFactory.Button(t, nameof(VehicalSelectionController.PreviousVehicle), "", UiFactory.Center, new Vector2(CarColumnX - 350f, -10f), size, UiTheme.Muted.WithAlpha(0.8f),
             garage.PreviousVehicle, icon: "arrow_left");
-        UiFactory.Button(t, nameof(VehicalSelectionController.NextVehicle), "", UiFactory.Center, new Vector2(CarColumnX + 330f, -10f), size, UiTheme.Muted.WithAlpha(0.8f),
+        return UiFactory.Button(t, nameof(VehicalSelectionController.NextVehicle), "", UiFactory.Center, new Vector2(CarColumnX + 330f, -10f), size, UiTheme.Muted.WithAlpha(0.8f),
             garage.NextVehicle, icon: "arrow_right");
     }
 
