@@ -12,6 +12,11 @@ public sealed class MeshRenderer : Component
     public bool emissive;
     /// <summary>Drawn blended with its alpha (glass, glow shells); drawn after the opaque meshes.</summary>
     public bool transparent;
+    /// <summary>
+    /// Above 0, parts of the mesh farther than this from the camera (metres) are not drawn: small
+    /// details that far would be a few pixels in the haze.
+    /// </summary>
+    public float cullDistance;
     /// <summary>How the surface is painted beyond its vertex colours.</summary>
     public SurfaceStyle style = SurfaceStyle.Plain;
 }

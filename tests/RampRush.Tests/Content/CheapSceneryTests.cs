@@ -3,11 +3,11 @@ using RampRush.Game.Content.Tracks;
 
 namespace RampRush.Tests.Content;
 
-/// <summary>The city's lit floors: one panel a tower face, carrying which floors glow.</summary>
+/// <summary>Scenery drawn cheaply: the city's lit floors as one panel a tower face, the canyon's cacti only near the camera.</summary>
 [Collection("World")]
-public sealed class FloorPanelsTests
+public sealed class CheapSceneryTests
 {
-    public FloorPanelsTests()
+    public CheapSceneryTests()
     {
         Engine.Runtime.Reset();
         Log.ToConsole = false;
@@ -48,5 +48,16 @@ public sealed class FloorPanelsTests
 
         var canyon = TrackBuilder.Build(TrackLibrary.Levels(1)[29], EnvironmentLook.For(1));
         Assert.Null(canyon.transform.Find("Windows"));
+    }
+
+    [Fact]
+    public void The_canyon_cacti_are_small_props_drawn_only_near_the_camera()
+    {
+        var canyon = TrackBuilder.Build(TrackLibrary.Levels(1)[29], EnvironmentLook.For(1));
+        var details = canyon.transform.Find("Details")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(TrackKit.DetailDistance, details.cullDistance);
+        Assert.True(details.mesh!.TriangleCount > 1000, "a canyon level has dozens of cacti");
+        Assert.All(details.mesh.Colors, c => Assert.Equal(EnvironmentLook.Canyon.plant, c));
+        Assert.Equal(0f, canyon.transform.Find("Scenery")!.gameObject.GetComponent<MeshRenderer>()!.cullDistance);
     }
 }
