@@ -192,7 +192,7 @@ public sealed class SceneRenderer : IDisposable
         var centre = Vector3.Transform(bounds.Center, model);
         float radius = bounds.Size.Length() * 0.5f * scale;
         if (cullDistance > 0f && Vector3.Distance(centre, view.Eye) - radius > cullDistance) return false;
-        return view.CanSee(centre, radius);
+        return view.Shows(centre, radius);
     }
 
     /// <summary>A transparent mesh is drawn whole, so the far-to-near order holds between meshes.</summary>
