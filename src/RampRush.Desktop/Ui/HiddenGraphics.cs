@@ -46,14 +46,14 @@ public sealed class HiddenGraphics
         for (int k = _covers.Count - 2; k >= 0; k--) _reachFrom[k] = Union(_covers[k], _reachFrom[k + 1]);
     }
 
-    /// <summary>Whether anything opaque is drawn after graphic <paramref name="index"/>; ask in drawing order.</summary>
-    public bool AnyCoverAfter(int index)
+    /// <summary>Whether anything opaque is drawn after graphic <paramref name="index"/>; asked in drawing order.</summary>
+    private bool AnyCoverAfter(int index)
     {
         while (_first < _owners.Count && _owners[_first] <= index) _first++;
         return _first < _owners.Count;
     }
 
-    /// <summary>Whether the boxes drawn after graphic <paramref name="index"/> cover <paramref name="bounds"/> (canvas units).</summary>
+    /// <summary>Whether the boxes drawn after graphic <paramref name="index"/> cover <paramref name="bounds"/> (canvas units); ask in drawing order.</summary>
     public bool IsHidden(int index, Rect bounds)
     {
         if (!AnyCoverAfter(index) || !Inside(bounds, _reachFrom[_first])) return false;

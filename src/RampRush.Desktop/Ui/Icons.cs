@@ -19,7 +19,7 @@ public static class Icons
         var dark = color.Scale(0.35f).ToRaylib();
         switch (name)
         {
-            case "circle": Raylib.DrawCircleV(c, s * 0.5f, fill); return true;
+            case "circle": Arcs.Circle(c, s * 0.5f, fill); return true;
             case "star": Star(c, s, fill); return true;
             case "star_empty": StarOutline(c, s, fill); return true;
             case "lock": Lock(c, s, fill, dark); return true;
@@ -46,8 +46,8 @@ public static class Icons
     private static void Close(Vector2 c, float s, Color color)
     {
         float r = s * 0.3f, thick = s * 0.13f;
-        Raylib.DrawLineEx(c + new Vector2(-r, -r), c + new Vector2(r, r), thick, color);
-        Raylib.DrawLineEx(c + new Vector2(-r, r), c + new Vector2(r, -r), thick, color);
+        QuadShapes.Line(c + new Vector2(-r, -r), c + new Vector2(r, r), thick, color);
+        QuadShapes.Line(c + new Vector2(-r, r), c + new Vector2(r, -r), thick, color);
     }
 
     /// <summary>A filled triangle in any vertex order (raylib draws only one winding).</summary>
@@ -58,8 +58,19 @@ public static class Icons
         else Raylib.DrawTriangle(a, c, b, color);
     }
 
-    private static void Box(Vector2 c, float s, float x, float y, float w, float h, float roundness, Color color) =>
-        Raylib.DrawRectangleRounded(new Rectangle(c.X + x * s, c.Y + y * s, w * s, h * s), roundness, 6, color);
+    private static void Box(Vector2 c, float s, float x, float y, float w, float h, float roundness, Color color)
+    {
+        var box = new Rectangle(c.X + x * s, c.Y + y * s, w * s, h * s);
+        float radius = MathF.Min(box.Width, box.Height) * MathF.Min(roundness, 1f) * 0.5f;
+        Raylib.DrawRectangleRounded(box, roundness, CornerSegments(radius), color);
+    }
+
+    /// <summary>At most the six pieces a corner had; raylib picks its own count (one or two pieces) when asked for fewer than four.</summary>
+    private static int CornerSegments(float radius)
+    {
+        int segments = Arcs.Segments(radius, 90f, 6);
+        return segments <= 1 ? 0 : Math.Max(4, segments);
+    }
 
     private static Vector2 StarPoint(Vector2 c, float s, int i)
     {
@@ -79,28 +90,28 @@ public static class Icons
         for (int i = 0; i < 10; i++)
         {
             var a = StarPoint(c, s * 0.92f, i);
-            Raylib.DrawLineEx(a, StarPoint(c, s * 0.92f, i + 1), thick, color);
-            Raylib.DrawCircleV(a, thick * 0.5f, color);
+            QuadShapes.Line(a, StarPoint(c, s * 0.92f, i + 1), thick, color);
+            Arcs.Circle(a, thick * 0.5f, color);
         }
     }
 
     private static void Lock(Vector2 c, float s, Color fill, Color dark)
     {
-        Raylib.DrawRing(c + new Vector2(0f, -0.08f) * s, 0.17f * s, 0.27f * s, 180f, 360f, 16, fill);
+        Raylib.DrawRing(c + new Vector2(0f, -0.08f) * s, 0.17f * s, 0.27f * s, 180f, 360f, Arcs.Segments(0.27f * s, 180f, 16), fill);
         Box(c, s, -0.27f, -0.09f, 0.1f, 0.1f, 0f, fill);
         Box(c, s, 0.17f, -0.09f, 0.1f, 0.1f, 0f, fill);
         Box(c, s, -0.36f, -0.02f, 0.72f, 0.5f, 0.25f, fill);
-        Raylib.DrawCircleV(c + new Vector2(0f, 0.17f) * s, 0.07f * s, dark);
+        Arcs.Circle(c + new Vector2(0f, 0.17f) * s, 0.07f * s, dark);
         Box(c, s, -0.03f, 0.18f, 0.06f, 0.16f, 0f, dark);
     }
 
     private static void Trophy(Vector2 c, float s, Color fill, Color dark)
     {
         // Angles run clockwise on the screen, so 0 to 180 is the lower half of the bowl.
-        Raylib.DrawRing(c + new Vector2(-0.28f, -0.22f) * s, 0.08f * s, 0.14f * s, 90f, 270f, 12, fill);
-        Raylib.DrawRing(c + new Vector2(0.28f, -0.22f) * s, 0.08f * s, 0.14f * s, -90f, 90f, 12, fill);
+        Raylib.DrawRing(c + new Vector2(-0.28f, -0.22f) * s, 0.08f * s, 0.14f * s, 90f, 270f, Arcs.Segments(0.14f * s, 180f, 12), fill);
+        Raylib.DrawRing(c + new Vector2(0.28f, -0.22f) * s, 0.08f * s, 0.14f * s, -90f, 90f, Arcs.Segments(0.14f * s, 180f, 12), fill);
         Box(c, s, -0.32f, -0.44f, 0.64f, 0.14f, 0f, fill);
-        Raylib.DrawCircleSector(c + new Vector2(0f, -0.31f) * s, 0.32f * s, 0f, 180f, 24, fill);
+        Raylib.DrawCircleSector(c + new Vector2(0f, -0.31f) * s, 0.32f * s, 0f, 180f, Arcs.Segments(0.32f * s, 180f, 24), fill);
         Box(c, s, -0.06f, -0.02f, 0.12f, 0.24f, 0f, fill);
         Box(c, s, -0.2f, 0.2f, 0.4f, 0.1f, 0.3f, fill);
         Box(c, s, -0.3f, 0.3f, 0.6f, 0.14f, 0.3f, fill);
@@ -109,8 +120,8 @@ public static class Icons
 
     private static void Coin(Vector2 c, float s, Color32 color)
     {
-        Raylib.DrawCircleV(c, 0.5f * s, color.ToRaylib());
-        Raylib.DrawCircleV(c, 0.37f * s, color.Scale(0.82f).ToRaylib());
+        Arcs.Circle(c, 0.5f * s, color.ToRaylib());
+        Arcs.Circle(c, 0.37f * s, color.Scale(0.82f).ToRaylib());
         Box(c, s, -0.07f, -0.22f, 0.14f, 0.44f, 0.5f, color.Scale(1.15f).ToRaylib());
     }
 
@@ -153,8 +164,8 @@ public static class Icons
             var at = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (0.38f * s);
             Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, 0.22f * s, 0.17f * s), new Vector2(0.11f * s, 0.085f * s), angle * 180f / MathF.PI, fill);
         }
-        Raylib.DrawCircleV(c, 0.34f * s, fill);
-        Raylib.DrawCircleV(c, 0.13f * s, dark);
+        Arcs.Circle(c, 0.34f * s, fill);
+        Arcs.Circle(c, 0.13f * s, dark);
     }
 
     private static void Home(Vector2 c, float s, Color fill, Color dark)
@@ -167,7 +178,7 @@ public static class Icons
     private static void Restart(Vector2 c, float s, Color color)
     {
         const float start = -60f, end = 240f;
-        Raylib.DrawRing(c, 0.24f * s, 0.36f * s, start, end, 24, color);
+        Raylib.DrawRing(c, 0.24f * s, 0.36f * s, start, end, Arcs.Segments(0.36f * s, end - start, 24), color);
         float angle = end * MathF.PI / 180f;
         var radial = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var along = new Vector2(-radial.Y, radial.X);
@@ -185,7 +196,7 @@ public static class Icons
 
     private static void Wheel(Vector2 at, float s, Color fill, Color dark)
     {
-        Raylib.DrawCircleV(at, 0.13f * s, dark);
-        Raylib.DrawCircleV(at, 0.05f * s, fill);
+        Arcs.Circle(at, 0.13f * s, dark);
+        Arcs.Circle(at, 0.05f * s, fill);
     }
 }

@@ -102,8 +102,6 @@ public sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (!_ownsFont) return;
-        ShapesPatch.Remove();
-        Raylib.UnloadFont(_glyphs.Font);
+        if (_ownsFont) Raylib.UnloadFont(_glyphs.Font);
     }
 }

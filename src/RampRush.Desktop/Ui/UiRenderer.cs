@@ -8,7 +8,7 @@ namespace RampRush.Desktop.Ui;
 /// Draws the canvases over the 3D view, bottom-most graphic first. Boxes may be rounded,
 /// outlined, partly filled or one of the built-in icons; a widget that cannot be pressed is
 /// drawn dimmed, a pressed button darker and the button under the pointer a little brighter.
-/// What opaque boxes drawn later cover entirely is not drawn at all.
+/// What lies off the screen, or under opaque boxes drawn later, is not drawn at all.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class UiRenderer : IDisposable
         if (_graphics.Count > 0)
         {
             float scale = Screen.uiScale;
+            var canvas = Screen.canvasSize;
             var hovered = UiInput.HitTest(Screen.ScreenToCanvas(Input.mousePosition), _graphics);
             _hidden.Prepare(_graphics);
             for (int i = 0; i < _graphics.Count; i++)
@@ -36,7 +37,8 @@ public sealed class UiRenderer : IDisposable
                 var box = transform.rect;
                 var color = Shade(graphic, hovered);
                 if (color.a == 0) continue;
-                if (_hidden.AnyCoverAfter(i) && _hidden.IsHidden(i, Bounds(graphic, box, scale))) continue;
+                var bounds = Bounds(graphic, box, scale);
+                if (!OnScreen(bounds, canvas) || _hidden.IsHidden(i, bounds)) continue;
                 switch (graphic)
                 {
                     case Text text: _text.Draw(text, box, scale, color); break;
@@ -69,7 +71,12 @@ public sealed class UiRenderer : IDisposable
         }
         float roundness = RaylibRoundness(image.roundness);
         if (image.outline > 0f)
-            Raylib.DrawRectangleRoundedLinesEx(box, roundness, 0, image.outline * scale, image.outlineColor.ToRaylib());
+        {
+            float thick = image.outline * scale;
+            // Corners in pieces of half a pixel's error at the outer edge; raylib's own count is twice as fine.
+            float radius = MathF.Min(box.Width, box.Height) * roundness * 0.5f;
+            Raylib.DrawRectangleRoundedLinesEx(box, roundness, Math.Max(4, Arcs.Segments(radius + thick, 90f)), thick, image.outlineColor.ToRaylib());
+        }
 
         if (image.filled && image.fillMethod == FillMethod.Radial360)
         {
@@ -84,6 +91,8 @@ public sealed class UiRenderer : IDisposable
         }
         if (clipped) Raylib.EndScissorMode();
     }
+
+    private static bool OnScreen(Rect r, Vector2 canvas) => r.xMax > 0f && r.yMax > 0f && r.x < canvas.X && r.y < canvas.Y;
 
     /// <summary>Where a graphic's pixels may reach, in canvas units: outlines and slider knobs stand out of the box.</summary>
     private Rect Bounds(Graphic graphic, Rect box, float scale)
@@ -117,7 +126,7 @@ public sealed class UiRenderer : IDisposable
         if (amount <= 0f) return;
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
         float radius = MathF.Min(box.Width, box.Height) * 0.5f;
-        Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * amount, 48, color.ToRaylib());
+        Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * amount, Arcs.Segments(radius, 360f * amount, 48), color.ToRaylib());
     }
 
     /// <summary>A slider's own box is its track: a darker bar, the filled part up to the value, a knob at the value.</summary>
@@ -130,8 +139,8 @@ public sealed class UiRenderer : IDisposable
         if (t > 0f) Raylib.DrawRectangleRounded(track with { Width = box.Width * t }, 1f, 0, color.ToRaylib());
         var knob = new Vector2(box.X + box.Width * t, box.Y + box.Height * 0.5f);
         float radius = MathF.Max(6f, box.Height * 0.5f);
-        Raylib.DrawCircleV(knob, radius, new Color32(0, 0, 0, 90).ToRaylib());
-        Raylib.DrawCircleV(knob, radius * 0.85f, Color32.White.Scale(slider.isPressed ? 0.85f : 1f).ToRaylib());
+        Arcs.Circle(knob, radius, new Color32(0, 0, 0, 90).ToRaylib());
+        Arcs.Circle(knob, radius * 0.85f, Color32.White.Scale(slider.isPressed ? 0.85f : 1f).ToRaylib());
     }
 
     /// <summary>Our roundness is a fraction of the shorter side (0.5 a capsule); raylib's is of half of it.</summary>
