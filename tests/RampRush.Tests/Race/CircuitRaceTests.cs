@@ -128,6 +128,13 @@ public sealed class CircuitRaceTests : IDisposable
         var stored = LeadString.Parse(SettingsStore.GetString(CircuitLayout.All[0].SceneName + RaceKeys.LeadSuffix));
         Assert.Equal(["BAA", "ZED"], stored.Select(e => e.Name));
         Assert.Equal(RaceTime.ToMilliseconds(Laps.RacerInSlot(0)!.bestLap), stored[0].Score);
+
+        // Names and times stand in columns of their own, so the times line up whatever the letters.
+        Assert.Equal(["1. BAA", "2. ZED", "3. ---"], board.rows.Take(3).Select(r => r!.text));
+        Assert.Equal([RaceTime.FormatMilliseconds(stored[0].Score), RaceTime.FormatMilliseconds(999_000), ""], board.times.Take(3).Select(t => t!.text));
+        Assert.All(board.times, t => Assert.Equal(RightEdge(board.times[0]!), RightEdge(t!)));
+        UiLayout.AssertApart(GameObject.Find("Page_TimeTrialResult")!.transform.Find("TimeTrial")!,
+            ["PlayerTime", "NameEntry", "RaceAgain", "Menu", .. Enumerable.Range(1, board.rows.Length).SelectMany(i => new[] { $"Row{i}", $"Time{i}" })]);
     }
 
     private static void Escape()

@@ -117,8 +117,13 @@ public static class RacePagesBuilder
         board.tableKey = CircuitLayout.All[table].SceneName;
         board.playerTimeText = UiFactory.Label(window, "PlayerTime", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 86f), new Vector2(760f, 56f), color: UiTheme.Gold);
         board.rows = new Text?[board.maxEntries];
+        board.times = new Text?[board.maxEntries];
         for (int i = 0; i < board.rows.Length; i++)
-            board.rows[i] = UiFactory.Label(window, $"Row{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(-120f, 160f + 46f * i), new Vector2(420f, 44f), TextAnchor.MiddleLeft);
+        {
+            float y = 160f + 46f * i;
+            board.rows[i] = UiFactory.Label(window, $"Row{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(-200f, y), new Vector2(260f, 44f), TextAnchor.MiddleLeft);
+            board.times[i] = UiFactory.Label(window, $"Time{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(10f, y), new Vector2(160f, 44f), TextAnchor.MiddleRight);
+        }
 
         var entry = UiFactory.Area(window, "NameEntry", UiFactory.Top, new Vector2(250f, 160f), new Vector2(260f, 250f));
         UiFactory.Label(entry.transform, "Caption", "YOUR NAME", UiTheme.SmallSize, UiFactory.Top, Vector2.Zero, new Vector2(260f, 30f), color: UiTheme.TextDim);
