@@ -89,6 +89,22 @@ public readonly struct CameraView
             0f, 0f, 2f * far * near / (near - far), 0f);
     }
 
+    /// <summary>
+    /// Spheres that would be less than a pixel across on screen are not drawn: a far wheel or bottle
+    /// would only flicker as a stray pixel while still costing its triangles.
+    /// </summary>
+    public const float MinPixelsAcross = 1f;
+
+    /// <summary>How many pixels across a sphere at <paramref name="center"/> appears, at most (it is never less than its width head on).</summary>
+    public float PixelsAcross(Vector3 center, float radius)
+    {
+        float depth = MathF.Max(-Vector3.Transform(center, View).Z - radius, _near);
+        return 2f * radius / (depth * _tanHalfY) * (Viewport.Height * 0.5f);
+    }
+
+    /// <summary>True when the sphere can be seen and is at least <see cref="MinPixelsAcross"/> wide on screen.</summary>
+    public bool Shows(Vector3 center, float radius) => CanSee(center, radius) && PixelsAcross(center, radius) >= MinPixelsAcross;
+
     /// <summary>False only when the sphere lies wholly outside the view volume (so it need not be drawn).</summary>
     public bool CanSee(Vector3 center, float radius)
     {

@@ -37,9 +37,10 @@ public sealed class ClusteredIndices
     /// Packs the indices of the clusters <paramref name="view"/> may show into the front of the
     /// choice, nearest first, and returns how many triangles that is: near walls drawn first hide
     /// what is behind them before it is shaded. <paramref name="model"/> places the piece in the
-    /// world; a mirroring one turns the faces inside out, so facing is not judged then.
+    /// world; a mirroring one turns the faces inside out, so facing is not judged then. Above 0,
+    /// <paramref name="cullDistance"/> leaves out the clusters wholly farther than that from the eye.
     /// </summary>
-    public int Choose(in CameraView view, in Matrix4x4 model)
+    public int Choose(in CameraView view, in Matrix4x4 model, float cullDistance = 0f)
     {
         float scale = GlowHalos.LargestScale(model);
         bool judgeFacing = Matrix4x4.Invert(model, out var toLocal) && model.GetDeterminant() > 0f;
@@ -51,7 +52,9 @@ public sealed class ClusteredIndices
             if (judgeFacing && cluster.FacesAwayFrom(eye)) continue;
             var centre = Vector3.Transform(cluster.Center, model);
             if (!view.CanSee(centre, cluster.Radius * scale)) continue;
-            _distances[shown] = Vector3.DistanceSquared(centre, view.Eye);
+            float distance = Vector3.Distance(centre, view.Eye);
+            if (cullDistance > 0f && distance - cluster.Radius * scale > cullDistance) continue;
+            _distances[shown] = distance;
             _shown[shown++] = i;
         }
         Array.Sort(_distances, _shown, 0, shown);

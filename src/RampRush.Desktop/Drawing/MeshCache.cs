@@ -97,7 +97,7 @@ public sealed class MeshCache : IDisposable
 
     /// <summary>
     /// Uploads the triangles at <paramref name="triangleStarts"/>, in that order, as an indexed mesh:
-    /// corners with the same position, normal and colour are sent once, so the vertex stage shades
+    /// corners with the same position, normal, colour and coordinates are sent once, so the vertex stage shades
     /// a box's face corner once instead of once for each of its triangles.
     /// </summary>
     private static unsafe RlMesh Upload(RampRush.Engine.Rendering.Mesh source, int[] triangleStarts)
@@ -105,7 +105,9 @@ public sealed class MeshCache : IDisposable
         var positions = source.Positions;
         var normals = source.Normals;
         var colors = source.Colors;
-        var corners = new Dictionary<(Vector3, Vector3, Color32), ushort>(triangleStarts.Length * 2);
+        var uv = source.Uv;
+        var uv2 = source.Uv2;
+        var corners = new Dictionary<(Vector3, Vector3, Color32, Vector4), ushort>(triangleStarts.Length * 2);
         var firstUse = new List<int>(triangleStarts.Length * 2);
         var indices = new ushort[triangleStarts.Length * 3];
         int next = 0;
@@ -113,7 +115,7 @@ public sealed class MeshCache : IDisposable
         {
             for (int v = start; v < start + 3; v++)
             {
-                ref ushort index = ref CollectionsMarshal.GetValueRefOrAddDefault(corners, (positions[v], normals[v], colors[v]), out bool known);
+                ref ushort index = ref CollectionsMarshal.GetValueRefOrAddDefault(corners, (positions[v], normals[v], colors[v], Coordinates(uv, uv2, v)), out bool known);
                 if (!known)
                 {
                     index = checked((ushort)firstUse.Count);
@@ -128,6 +130,8 @@ public sealed class MeshCache : IDisposable
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
+        if (uv != null) mesh.AllocTexCoords();
+        if (uv2 != null) mesh.AllocTexCoords2();
         for (int i = 0; i < firstUse.Count; i++)
         {
             int v = firstUse[i];
@@ -141,12 +145,25 @@ public sealed class MeshCache : IDisposable
             mesh.Colors[i * 4 + 1] = colors[v].g;
             mesh.Colors[i * 4 + 2] = colors[v].b;
             mesh.Colors[i * 4 + 3] = colors[v].a;
+            if (uv != null)
+            {
+                mesh.TexCoords[i * 2] = uv[v].X;
+                mesh.TexCoords[i * 2 + 1] = uv[v].Y;
+            }
+            if (uv2 != null)
+            {
+                mesh.TexCoords2[i * 2] = uv2[v].X;
+                mesh.TexCoords2[i * 2 + 1] = uv2[v].Y;
+            }
         }
         indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
         // Dynamic: a clustered piece rewrites its index buffer each frame.
         Raylib.UploadMesh(ref mesh, true);
         return mesh;
     }
+
+    private static Vector4 Coordinates(Vector2[]? uv, Vector2[]? uv2, int v) =>
+        new(uv?[v].X ?? 0f, uv?[v].Y ?? 0f, uv2?[v].X ?? 0f, uv2?[v].Y ?? 0f);
 
     private static unsafe ushort[] IndicesOf(RlMesh mesh) => new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3).ToArray();
 

@@ -135,10 +135,10 @@ public sealed class SceneRenderer : IDisposable
             var mesh = renderer.mesh!;
             var model = renderer.transform.localToWorldMatrix;
             float scale = GlowHalos.LargestScale(model);
-            if (!InView(mesh, model, scale, view)) continue;
-            var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
-            if (SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
-            if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode);
+            if (!InView(mesh, model, scale, view, renderer.cullDistance)) continue;
+            var mode = ModeOf(renderer);
+            if (mode != SurfaceMode.LitFloors && SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
+            if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode, renderer.cullDistance);
         }
         // The small meshes first: the cars and props are mostly near the eye and hide what is behind them.
         int sinceFlush = _smallMeshes.Draw(_material);
@@ -150,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = item.Piece.Mesh;
             if (item.Piece.Clusters is { } clusters)
             {
-                mesh.TriangleCount = clusters.Choose(view, item.Model);
+                mesh.TriangleCount = clusters.Choose(view, item.Model, item.CullDistance);
                 if (mesh.TriangleCount == 0) continue;
                 clusters.Upload(item.Piece.Mesh, mesh.TriangleCount);
             }
@@ -186,10 +186,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static bool InView(RampRush.Engine.Rendering.Mesh mesh, in Matrix4x4 model, float scale, in CameraView view)
+    private static bool InView(RampRush.Engine.Rendering.Mesh mesh, in Matrix4x4 model, float scale, in CameraView view, float cullDistance = 0f)
     {
         var bounds = mesh.Bounds;
-        return view.CanSee(Vector3.Transform(bounds.Center, model), bounds.Size.Length() * 0.5f * scale);
+        var centre = Vector3.Transform(bounds.Center, model);
+        float radius = bounds.Size.Length() * 0.5f * scale;
+        if (cullDistance > 0f && Vector3.Distance(centre, view.Eye) - radius > cullDistance) return false;
+        return view.Shows(centre, radius);
     }
 
     /// <summary>A transparent mesh is drawn whole, so the far-to-near order holds between meshes.</summary>
@@ -197,13 +200,16 @@ public sealed class SceneRenderer : IDisposable
     {
         var model = renderer.transform.localToWorldMatrix;
         if (!InView(renderer.mesh!, model, GlowHalos.LargestScale(model), view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
-        var mode = renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
+        var mode = ModeOf(renderer);
         for (int i = 0; i < pieces.Length; i++)
         {
             pieces[i].Clusters?.UploadAll(pieces[i].Mesh);
             _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
         }
     }
+
+    private static SurfaceMode ModeOf(MeshRenderer renderer) =>
+        renderer.style == SurfaceStyle.LitFloors ? SurfaceMode.LitFloors : renderer.emissive ? SurfaceMode.Emissive : SurfaceMode.Lit;
 
     private void SortCamerasByDepth()
     {

@@ -68,8 +68,20 @@ public static class Shaders
         uniform int mode;
         out vec3 worldPosition;
         out vec4 shadedColor;
+        #ifdef LIT_FLOORS
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        out float floorCoord;
+        flat out float bandShare;
+        flat out vec2 litFloors;
+        #endif
         void main()
         {
+            #ifdef LIT_FLOORS
+            bandShare = vertexTexCoord.x;
+            floorCoord = vertexTexCoord.y;
+            litFloors = vertexTexCoord2;
+            #endif
             vec4 color = vertexColor * colDiffuse;
             if (mode == 0)
             {
@@ -96,11 +108,24 @@ public static class Shaders
         in vec3 worldPosition;
         in vec4 shadedColor;
         uniform vec2 fogUse;
+        #ifdef LIT_FLOORS
+        in float floorCoord;
+        flat in float bandShare;
+        flat in vec2 litFloors;
+        #endif
         out vec4 finalColor;
         """ + Haze + """
 
         void main()
         {
+            #ifdef LIT_FLOORS
+            // Which floor this pixel is on, whether that floor is lit, and whether the pixel is
+            // inside the floor's band. The masks are whole numbers below 2^24, exact in a float.
+            float floorIndex = floor(floorCoord);
+            float word = floorIndex < 24.0 ? litFloors.x : litFloors.y;
+            float lit = mod(floor(word / exp2(mod(floorIndex, 24.0))), 2.0);
+            if (floorIndex < 0.0 || floorIndex > 47.0 || lit < 0.5 || fract(floorCoord) > bandShare) discard;
+            #endif
             vec3 offset = worldPosition - eyePosition;
             float distance = length(offset);
             float fog = fogAt(distance);
@@ -114,6 +139,14 @@ public static class Shaders
             finalColor = vec4(mix(shadedColor.rgb, hazeColour(offset, sky), max(fog * fogUse.x, sky)), alpha);
         }
         """;
+
+    /// <summary>The lit shaders' variant for <see cref="SurfaceStyle.LitFloors"/>: the bands of lit floors cut out of a face panel.</summary>
+    public static string LitFloors(string source)
+    {
+        // The define goes straight after the version line, which must come first.
+        int afterVersion = source.IndexOf('\n') + 1;
+        return source[..afterVersion] + "#define LIT_FLOORS\n" + source[afterVersion..];
+    }
 
     public const string SkyVertex = """
         #version 330

@@ -19,7 +19,8 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     private readonly Part _lit = new();
     private readonly Part _emissive = new();
 
-    public static bool Joins(RampRush.Engine.Rendering.Mesh mesh) => mesh.TriangleCount <= MaxTriangles;
+    /// <summary>Small meshes of plain colours join; the batch carries no texture coordinates.</summary>
+    public static bool Joins(RampRush.Engine.Rendering.Mesh mesh) => mesh.TriangleCount <= MaxTriangles && mesh.Uv == null && mesh.Uv2 == null;
 
     public void Clear()
     {

@@ -27,6 +27,10 @@ public sealed class Mesh
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
     public Color32[] Colors { get; }
+    /// <summary>Optional texture coordinates, one a vertex; what they mean is up to the surface's <see cref="SurfaceStyle"/>.</summary>
+    public Vector2[]? Uv { get; init; }
+    /// <summary>A second optional set, one a vertex.</summary>
+    public Vector2[]? Uv2 { get; init; }
     public Bounds Bounds { get; }
     public int TriangleCount => Positions.Length / 3;
 }

@@ -83,8 +83,24 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>A cone (or a pyramid with few segments) along local Y, base at the bottom.</summary>
-    public void AddCone(Vector3 baseCenter, float radius, float height, int segments, Color32 color)
+    /// <summary>The sides of a cylinder along local Y without its ends, for a post whose ends are hidden (a trunk).</summary>
+    public void AddTube(Vector3 center, float radius, float height, int segments, Color32 color)
+    {
+        var h = new Vector3(0f, height * 0.5f, 0f);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
+            var d1 = new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
+            AddQuad(center - h + d0, center + h + d0, center + h + d1, center - h + d1, color);
+        }
+    }
+
+    /// <summary>
+    /// A cone (or a pyramid with few segments) along local Y, base at the bottom; without
+    /// <paramref name="withBase"/> the base is left open (it sits where no eye can see it).
+    /// </summary>
+    public void AddCone(Vector3 baseCenter, float radius, float height, int segments, Color32 color, bool withBase = true)
     {
         var apex = baseCenter + new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
@@ -93,7 +109,7 @@ public sealed class MeshBuilder
             var p0 = baseCenter + new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
             var p1 = baseCenter + new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
             AddTriangle(p0, apex, p1, color);
-            AddTriangle(baseCenter, p0, p1, color);
+            if (withBase) AddTriangle(baseCenter, p0, p1, color);
         }
     }
 

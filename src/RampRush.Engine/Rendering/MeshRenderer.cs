@@ -12,6 +12,26 @@ public sealed class MeshRenderer : Component
     public bool emissive;
     /// <summary>Drawn blended with its alpha (glass, glow shells); drawn after the opaque meshes.</summary>
     public bool transparent;
+    /// <summary>
+    /// Above 0, parts of the mesh farther than this from the camera (metres) are not drawn: small
+    /// details that far would be a few pixels in the haze.
+    /// </summary>
+    public float cullDistance;
+    /// <summary>How the surface is painted beyond its vertex colours.</summary>
+    public SurfaceStyle style = SurfaceStyle.Plain;
+}
+
+public enum SurfaceStyle
+{
+    /// <summary>Vertex colours only.</summary>
+    Plain,
+    /// <summary>
+    /// Glowing bands of lit floors on a tower's face, drawn emissive and opaque (the rest of the
+    /// face shows through): <c>uv.x</c> is the share of a floor's height a band fills and <c>uv.y</c>
+    /// the height in floors from the first; <c>uv2</c> says which floors are lit, bit n of x for floor
+    /// n below 24 and bit n − 24 of y above. A face panel covers at most 48 floors.
+    /// </summary>
+    LitFloors,
 }
 
 /// <summary>A soft dark disc on the ground under the object (cars), found with a ray straight down.</summary>

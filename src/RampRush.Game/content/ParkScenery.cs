@@ -149,10 +149,13 @@ internal static class ParkScenery
         }
     }
 
+    // The trunk's ends are in the ground and inside the lower cone, and the lower cone's base hangs
+    // below the wall's top, out of sight from the park: none of them is built. Hundreds of trees ring
+    // the park, so every triangle saved counts.
     private static void Pine(MeshBuilder m, Vector3 foot, float height, Color32 leaves)
     {
-        m.AddCylinder(foot + Vector3.UnitY * (height * 0.15f), height * 0.05f, height * 0.3f, 5, Bark, Bark);
-        m.AddCone(foot + Vector3.UnitY * (height * 0.22f), height * 0.28f, height * 0.5f, 6, leaves);
+        m.AddTube(foot + Vector3.UnitY * (height * 0.15f), height * 0.05f, height * 0.3f, 5, Bark);
+        m.AddCone(foot + Vector3.UnitY * (height * 0.22f), height * 0.28f, height * 0.5f, 6, leaves, withBase: false);
         m.AddCone(foot + Vector3.UnitY * (height * 0.5f), height * 0.2f, height * 0.5f, 6, leaves);
     }
 }

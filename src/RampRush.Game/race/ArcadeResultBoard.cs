@@ -4,14 +4,14 @@ using RampRush.Game.Ui;
 namespace RampRush.Game.Race;
 
 /// <summary>
-/// The arcade result page: the finishing order with each car's time (cars still racing last, by
-/// position), player 1 in gold and player 2 in blue, and a headline with each player's place and
+/// The arcade result page: the finishing order with each car's time and best lap in columns (cars still
+/// racing last, by position), player 1 in gold and player 2 in blue, and a headline with each player's place and
 /// time; a player the race ended without is "DNF". A win of player 1 opens the next table of the same environment.
 /// </summary>
 public sealed class ArcadeResultBoard : Component
 {
     public LapCounter? lapCounter;
-    public Text?[] rows = [];
+    public ArcadeResultRow?[] rows = [];
     public Text? headline;
     /// <summary>The table raced, which a win unlocks the next table of.</summary>
     public int table;
@@ -29,8 +29,9 @@ public sealed class ArcadeResultBoard : Component
             if (i >= ranked.Count) continue;
             var r = ranked[i];
             bool person = r.slot == 0 || r == second;
-            row.text = $"{LapCounter.Ordinal(i + 1),-5} {r.label,-18} {(r.finished ? RaceTime.Format(r.finishTime) : person ? "DNF" : "--:--.--")}";
-            row.color = r.slot == 0 ? UiTheme.Gold : r == second ? UiTheme.Nitro : UiTheme.TextLight;
+            string time = r.finished ? RaceTime.Format(r.finishTime) : person ? "DNF" : RaceTime.Format(-1f);
+            string best = r.bestLap > 0f ? RaceTime.Format(r.bestLap) : RaceTime.Format(-1f);
+            row.Show(LapCounter.Ordinal(i + 1), r.label, time, best, r.slot == 0 ? UiTheme.Gold : r == second ? UiTheme.Nitro : UiTheme.TextLight);
         }
         var player = lapCounter.RacerInSlot(0);
         if (headline != null && player != null) headline.text = second == null ? SoloHeadline(player) : $"P1 {Standing(player)}   P2 {Standing(second)}";

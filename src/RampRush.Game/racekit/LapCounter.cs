@@ -259,7 +259,7 @@ public sealed class LapCounter : Component
 
     private static string LabelOf(CarController car)
     {
-        string driver = RaceCars.IsHuman(car) ? "P" + car.playerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : "CPU";
+        string driver = RaceCars.IsPlayers(car) ? "P" + car.playerNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : "CPU";
         var vehicle = RaceCars.VehicleOf(car);
         return vehicle != null ? $"{driver} {vehicle.model.Name}" : driver;
     }

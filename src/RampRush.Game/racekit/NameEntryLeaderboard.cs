@@ -19,7 +19,10 @@ public sealed class NameEntryLeaderboard : Component
     public int maxEntries = 5;
     public LapCounter? lapCounter;
 
+    /// <summary>Each place's number and name.</summary>
     public Text?[] rows = [];
+    /// <summary>Each place's lap time, a right-aligned column of its own so the times line up whatever the names.</summary>
+    public Text?[] times = [];
     public Text? playerTimeText;
     /// <summary>The name entry: shown only while a new best lap waits for its name.</summary>
     public GameObject? entryPanel;
@@ -134,10 +137,17 @@ public sealed class NameEntryLeaderboard : Component
     {
         for (int i = 0; i < rows.Length; i++)
         {
-            var row = rows[i];
-            if (row == null) continue;
-            row.text = i < _entries.Count ? $"{i + 1}. {_entries[i].Name}   {RaceTime.FormatMilliseconds(_entries[i].Score)}" : $"{i + 1}. ---";
-            row.color = i == _highlight ? UiTheme.Gold : UiTheme.TextLight;
+            var color = i == _highlight ? UiTheme.Gold : UiTheme.TextLight;
+            if (rows[i] is { } row)
+            {
+                row.text = i < _entries.Count ? $"{i + 1}. {_entries[i].Name}" : $"{i + 1}. ---";
+                row.color = color;
+            }
+            if (i < times.Length && times[i] is { } time)
+            {
+                time.text = i < _entries.Count ? RaceTime.FormatMilliseconds(_entries[i].Score) : "";
+                time.color = color;
+            }
         }
     }
 }

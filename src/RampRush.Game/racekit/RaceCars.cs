@@ -14,4 +14,7 @@ public static class RaceCars
 
     /// <summary>A person drives the car: it has no computer driver, or that driver is off.</summary>
     public static bool IsHuman(CarController car) => DriverOf(car) is not { aiEnabled: true };
+
+    /// <summary>A person's car: one a person drives, or the player's own while the autopilot steers it.</summary>
+    public static bool IsPlayers(CarController car) => IsHuman(car) || DriverOf(car) is { playersCar: true };
 }

@@ -50,6 +50,21 @@ public sealed class CameraViewTests
     }
 
     [Theory]
+    [InlineData(0.33f, 10f, true)]   // a wheel near by
+    [InlineData(0.33f, 300f, true)]  // still about a pixel and a half
+    [InlineData(0.33f, 600f, false)] // under a pixel: left out
+    [InlineData(5f, 1100f, true)]    // a far gate
+    public void Spheres_under_a_pixel_across_are_not_shown(float radius, float distance, bool shown)
+    {
+        // 60° vertically over 720 rows: a metre at 100 m is about 6.2 pixels.
+        var view = CameraView.Create(Vector3.Zero, Quaternion.Identity, 60f, 0.3f, 1200f, Full, 1280, 720);
+        var centre = new Vector3(0f, 0f, distance);
+        // Judged at the sphere's nearest depth, so it is never thought smaller than it is.
+        Assert.Equal(2f * radius / (distance - radius) * 360f / MathF.Tan(MathF.PI / 6f), view.PixelsAcross(centre, radius), 3);
+        Assert.Equal(shown, view.Shows(centre, radius));
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0.5f, 1f, 0, 0, 640, 720)]
     [InlineData(0.5f, 0f, 0.5f, 1f, 640, 0, 640, 720)]
     [InlineData(0f, 0.5f, 1f, 0.5f, 0, 360, 1280, 360)]

@@ -160,4 +160,21 @@ public sealed class TriangleClustersTests
         Assert.NotEmpty(depths);
         Assert.Equal(depths.Order(), depths);
     }
+
+    [Fact]
+    public void A_cull_distance_leaves_out_the_clusters_beyond_it_and_keeps_those_within()
+    {
+        var builder = new MeshBuilder();
+        foreach (float z in (ReadOnlySpan<float>)[60f, 250f, 420f]) builder.AddBox(new Vector3(0f, 0f, z), new Vector3(4f, 4f, 4f), new Color32(90, 90, 90));
+        var positions = builder.Build("Props").Positions;
+        var (clusters, _, _) = Clustered(positions);
+        var view = CameraView.Create(new Vector3(0f, 8f, 0f), Quaternion.Identity, 60f, 0.3f, 1000f, Full, 1280, 720);
+
+        int all = clusters.Choose(view, Matrix4x4.Identity);
+        var near = clusters.Chosen(clusters.Choose(view, Matrix4x4.Identity, cullDistance: 300f)).ToArray();
+
+        Assert.True(near.Length > 0 && near.Length < all * 3);
+        Assert.All(near, i => Assert.True(positions[i].Z < 300f));
+        Assert.Contains(near, i => positions[i].Z > 200f);
+    }
 }

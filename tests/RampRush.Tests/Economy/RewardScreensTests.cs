@@ -94,19 +94,7 @@ public sealed class RewardScreensTests : IDisposable
         GameScenes.Boot(SceneList.MainMenu);
         Step();
         Click(nameof(MainMenuController.freecoins_BtnClick));
-        var window = GameObject.Find("FreeCoins")!.transform.Find("Window")!;
-        Rect Box(string name) => window.Find(name)!.gameObject.GetComponent<RectTransform>()!.rect;
-        static bool Apart(Rect a, Rect b) => a.xMax <= b.x || b.xMax <= a.x || a.yMax <= b.y || b.yMax <= a.y;
-
-        string[] parts = ["Totals", "Offer1", "Offer2", "Offer3", "Offer4", "CloseFreeCoins"];
-        var whole = window.gameObject.GetComponent<RectTransform>()!.rect;
-        foreach (var part in parts)
-        {
-            var box = Box(part);
-            Assert.True(box.x >= whole.x && box.xMax <= whole.xMax && box.y >= whole.y && box.yMax <= whole.yMax, $"{part} leaves the window");
-            foreach (var other in parts)
-                if (other != part) Assert.True(Apart(box, Box(other)), $"{part} overlaps {other}");
-        }
+        UiLayout.AssertApart(GameObject.Find("FreeCoins")!.transform.Find("Window")!, "Totals", "Offer1", "Offer2", "Offer3", "Offer4", "CloseFreeCoins");
     }
 
     [Fact]

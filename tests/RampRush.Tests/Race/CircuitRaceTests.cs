@@ -4,6 +4,7 @@ using RampRush.Game.Racekit;
 using RampRush.Game.Scenes.Level;
 using RampRush.Game.Scenes.Race;
 using RampRush.Game.State;
+using RampRush.Game.Ui;
 using RampRush.Tests.Platform;
 
 namespace RampRush.Tests.Race;
@@ -71,7 +72,21 @@ public sealed class CircuitRaceTests : IDisposable
         Assert.All(Laps.racers, r => Assert.InRange(r.bestLap, 10f, r.finishTime));
         Assert.Equal(Game_Manager.PageArcadeResult, _manager.canvas_MainMenu.currentPage);
         Assert.Equal("Lap 2/2", _manager.Player1LapCounter.text);
+
+        // Each column of the result page is its own text, so the times line up whatever the names.
+        UiLayout.AssertApart(GameObject.Find("Page_ArcadeResult")!.transform.Find("Results")!, "Headline", "ColumnHeads", "Row1", "Row2", "Row3", "Row4", "RaceAgain", "Menu");
+        var rows = GameObject.FindObjectOfType<ArcadeResultBoard>()!.rows;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var racer = Laps.ranked[i];
+            Assert.Equal([LapCounter.Ordinal(i + 1), racer.label, RaceTime.Format(racer.finishTime), RaceTime.Format(racer.bestLap)],
+                new[] { rows[i]!.place!, rows[i]!.driver!, rows[i]!.time!, rows[i]!.bestLap! }.Select(t => t.text));
+            Assert.Equal(RightEdge(rows[0]!.time!), RightEdge(rows[i]!.time!));
+            Assert.Equal(RightEdge(rows[0]!.bestLap!), RightEdge(rows[i]!.bestLap!));
+        }
     }
+
+    private static float RightEdge(Text text) => text.GetComponent<RectTransform>()!.rect.xMax;
 
     [Theory]
     [InlineData(false)]
@@ -87,6 +102,11 @@ public sealed class CircuitRaceTests : IDisposable
 
         RunUntil(() => Laps.raceFinished, 200);
         Assert.True(Laps.raceFinished, "the autopiloted car did not finish its lap");
+        Engine.Runtime.Step(150, Frame);
+        // Whoever steers it, the player's car is the player's on the result page.
+        var row = GameObject.FindObjectOfType<ArcadeResultBoard>()!.rows[Laps.RacerInSlot(0)!.position - 1]!;
+        Assert.StartsWith("P1 ", row.driver!.text);
+        Assert.Equal(UiTheme.Gold, row.driver.color);
     }
 
     [Fact]
@@ -108,6 +128,13 @@ public sealed class CircuitRaceTests : IDisposable
         var stored = LeadString.Parse(SettingsStore.GetString(CircuitLayout.All[0].SceneName + RaceKeys.LeadSuffix));
         Assert.Equal(["BAA", "ZED"], stored.Select(e => e.Name));
         Assert.Equal(RaceTime.ToMilliseconds(Laps.RacerInSlot(0)!.bestLap), stored[0].Score);
+
+        // Names and times stand in columns of their own, so the times line up whatever the letters.
+        Assert.Equal(["1. BAA", "2. ZED", "3. ---"], board.rows.Take(3).Select(r => r!.text));
+        Assert.Equal([RaceTime.FormatMilliseconds(stored[0].Score), RaceTime.FormatMilliseconds(999_000), ""], board.times.Take(3).Select(t => t!.text));
+        Assert.All(board.times, t => Assert.Equal(RightEdge(board.times[0]!), RightEdge(t!)));
+        UiLayout.AssertApart(GameObject.Find("Page_TimeTrialResult")!.transform.Find("TimeTrial")!,
+            ["PlayerTime", "NameEntry", "RaceAgain", "Menu", .. Enumerable.Range(1, board.rows.Length).SelectMany(i => new[] { $"Row{i}", $"Time{i}" })]);
     }
 
     private static void Escape()

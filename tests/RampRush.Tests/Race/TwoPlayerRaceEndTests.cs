@@ -78,8 +78,8 @@ public sealed class TwoPlayerRaceEndTests : IDisposable
         var board = ResultBoard(laps);
         Assert.StartsWith(first, board.headline!.text);
         if (second != null) Assert.Contains(second, board.headline.text);
-        Assert.Contains(board.rows, r => r!.text.Contains("P1") && r.color.Equals(UiTheme.Gold));
-        if (secondPerson) Assert.Contains(board.rows, r => r!.text.Contains("P2") && r.text.EndsWith(secondRacer.finished ? RaceTime.Format(secondRacer.finishTime) : "DNF"));
+        Assert.Contains(board.rows, r => r!.driver!.text == "P1" && r.driver.color.Equals(UiTheme.Gold));
+        if (secondPerson) Assert.Contains(board.rows, r => r!.driver!.text == "P2" && r.time!.text == (secondRacer.finished ? RaceTime.Format(secondRacer.finishTime) : "DNF"));
     }
 
     private static CarController Car(int number, bool person)
@@ -99,7 +99,9 @@ public sealed class TwoPlayerRaceEndTests : IDisposable
         var canvas = UiFactory.Canvas("Results").transform;
         board.lapCounter = laps;
         board.headline = UiFactory.Label(canvas, "Headline", "", 20f, UiFactory.Top, Vector2.Zero, new Vector2(700f, 40f));
-        board.rows = Enumerable.Range(0, 3).Select(i => (Text?)UiFactory.Label(canvas, $"Row{i}", "", 20f, UiFactory.Top, Vector2.Zero, new Vector2(700f, 40f))).ToArray();
+        board.rows = Enumerable.Range(0, 3)
+            .Select(i => (ArcadeResultRow?)ArcadeResultRow.Build(UiFactory.Area(canvas, $"Row{i}", UiFactory.Top, Vector2.Zero, new Vector2(700f, 40f)), 700f, 40f, 20f, UiTheme.TextLight))
+            .ToArray();
         page.SetActive(true);
         DrivingWorld.Step(1);
         return board;

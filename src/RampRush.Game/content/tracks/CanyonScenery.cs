@@ -24,7 +24,7 @@ internal static class CanyonScenery
                 float top = at.center.Y + kit.Range(4f, 34f);
                 RockStack(kit, sight, new Vector3(foot.X, waterLevel - 2f, foot.Y), top, sx, sz, kit.Range(0f, MathF.PI));
                 if (kit.random.NextDouble() < 0.6)
-                    PropModels.Cactus(m, sight, new Vector3(foot.X + kit.Range(-4f, 4f), top, foot.Y + kit.Range(-4f, 4f)), kit.Range(3.5f, 6f), look.plant);
+                    PropModels.Cactus(kit.details, sight, new Vector3(foot.X + kit.Range(-4f, 4f), top, foot.Y + kit.Range(-4f, 4f)), kit.Range(3.5f, 6f), look.plant);
             }
         }
 
@@ -39,7 +39,7 @@ internal static class CanyonScenery
             SceneryShapes.Cylinder(m, sight, center, radius, 1.2f, 9, look.ground, look.ground);
             SceneryShapes.Box(m, sight, center + new Vector3(radius * 0.3f, 1.2f, 0f), new Vector3(2.5f, 2f, 2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f),
                 look.rockDark, look.rockDark, look.rockDark, Buried.Bottom);
-            PropModels.Cactus(m, sight, center + new Vector3(-radius * 0.3f, 0.6f, radius * 0.2f), kit.Range(3f, 5f), look.plant);
+            PropModels.Cactus(kit.details, sight, center + new Vector3(-radius * 0.3f, 0.6f, radius * 0.2f), kit.Range(3f, 5f), look.plant);
         }
 
         var (min, max) = TrackMarkers.Footprint(layout, 0f);

@@ -10,6 +10,9 @@ internal static class CityScenery
     private static readonly Color32 Window = new(255, 220, 150);
     /// <summary>Lit floors are painted on the faces some eye sees within this angle of head-on.</summary>
     private const float WindowAngle = 75f * MathF.PI / 180f;
+    private const float FloorHeight = 4f;
+    /// <summary>The first floor's band starts this high above the tower's foot.</summary>
+    private const float FirstFloor = 4f;
 
     public static void Build(TrackKit kit, RoadLayout layout, float waterLevel)
     {
@@ -74,17 +77,23 @@ internal static class CityScenery
             var (normal, _, half, _) = Side(face, sx, sz);
             seen[face] = sight.FacesUpright(foot + normal * half + Vector3.UnitY * (height * 0.5f), normal, WindowAngle);
         }
-        var band = Vector3.UnitY * (1.4f * floorsPerBand);
+        float band = 1.4f * floorsPerBand;
+        Span<ulong> lit = stackalloc ulong[4];
         int floor = 0;
-        for (float y = foot.Y + 4f; y < top - 3f; y += 4f, floor++)
+        for (float y = foot.Y + FirstFloor; y < top - 3f; y += FloorHeight, floor++)
         {
             for (int face = 0; face < 4; face++)
             {
-                if (kit.random.NextDouble() > 0.33 || !seen[face] || floor % floorsPerBand != 0 || y + band.Y > top - 1.6f) continue;
-                var (normal, along, half, across) = Side(face, sx, sz);
-                var c = new Vector3(foot.X, y, foot.Z) + normal * (half + 0.05f);
-                kit.glow.AddQuad(c - along * across, c + along * across, c + along * across + band, c - along * across + band, Window);
+                if (kit.random.NextDouble() > 0.33 || !seen[face] || floor % floorsPerBand != 0 || y + band > top - 1.6f || floor >= 64) continue;
+                lit[face] |= 1UL << floor;
             }
+        }
+        for (int face = 0; face < 4; face++)
+        {
+            if (lit[face] == 0) continue;
+            var (normal, along, half, across) = Side(face, sx, sz);
+            var c = new Vector3(foot.X, foot.Y + FirstFloor, foot.Z) + normal * (half + 0.05f);
+            kit.windows.AddFace(c - along * across, c + along * across, FloorHeight, band, lit[face], Window);
         }
         if (kit.random.NextDouble() < 0.3)
         {

@@ -2,7 +2,7 @@ namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
 /// The pieces a track (or the park) is assembled from while it is built: one merged mesh per
-/// material (road, rails, scenery, glow, water), the triangles of one static collision mesh, and
+/// material (road, rails, scenery, glow, water, lit windows), the triangles of one static collision mesh, and
 /// helpers for collider and trigger objects under the root.
 /// </summary>
 internal sealed class TrackKit
@@ -14,6 +14,12 @@ internal sealed class TrackKit
         random = new Random(seed);
     }
 
+    /// <summary>
+    /// How far small props are drawn: a five-metre cactus is a dozen pixels tall there and a
+    /// quarter lost in the haze, while a software renderer pays for every one of its triangles.
+    /// </summary>
+    public const float DetailDistance = 300f;
+
     public GameObject root { get; }
     public EnvironmentLook look { get; }
     /// <summary>Scenery placement only: the same track is always built the same way.</summary>
@@ -24,6 +30,10 @@ internal sealed class TrackKit
     public MeshBuilder scenery { get; } = new();
     public MeshBuilder glow { get; } = new();
     public MeshBuilder water { get; } = new();
+    /// <summary>Small props (cacti, trees) drawn only within <see cref="DetailDistance"/> of the camera.</summary>
+    public MeshBuilder details { get; } = new();
+    /// <summary>The towers' lit floors, one panel a face.</summary>
+    public FloorPanels windows { get; } = new();
     /// <summary>Static collision triangles, counter-clockwise seen from the side a car touches.</summary>
     public List<Vector3> collision { get; } = new();
 
@@ -85,6 +95,8 @@ internal sealed class TrackKit
         Draw("Scenery", scenery, emissive: false);
         Draw("Water", water, emissive: false);
         Draw("Glow", glow, emissive: true);
+        if (!details.IsEmpty) Show(new GameObject("Details", root.transform), details.Build($"{root.name}/Details")).cullDistance = DetailDistance;
+        if (!windows.IsEmpty) Show(new GameObject("Windows", root.transform), windows.Build($"{root.name}/Windows"), emissive: true).style = SurfaceStyle.LitFloors;
         if (collision.Count > 0) new GameObject("RoadCollision", root.transform).AddComponent(new MeshCollider(collision.ToArray()));
     }
 

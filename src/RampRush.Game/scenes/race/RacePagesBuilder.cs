@@ -95,10 +95,13 @@ public static class RacePagesBuilder
         var window = UiFactory.Window(page.transform, "Results", "RESULTS", new Vector2(820f, 560f)).transform;
         var board = page.AddComponent<ArcadeResultBoard>();
         board.table = table;
-        board.headline = UiFactory.Label(window, "Headline", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 90f), new Vector2(760f, 60f), color: UiTheme.TextLight);
-        board.rows = new Text?[4];
+        board.headline = UiFactory.Label(window, "Headline", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 84f), new Vector2(760f, 60f), color: UiTheme.TextLight);
+        var columns = new Vector2(700f, 50f);
+        var heads = ArcadeResultRow.Build(UiFactory.Area(window, "ColumnHeads", UiFactory.Top, new Vector2(0f, 148f), new Vector2(columns.X, 28f)), columns.X, 28f, UiTheme.SmallSize, UiTheme.TextDim);
+        heads.Show("", "", "TIME", "BEST LAP", UiTheme.TextDim);
+        board.rows = new ArcadeResultRow?[4];
         for (int i = 0; i < 4; i++)
-            board.rows[i] = UiFactory.Label(window, $"Row{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(0f, 170f + 56f * i), new Vector2(700f, 50f), TextAnchor.MiddleLeft);
+            board.rows[i] = ArcadeResultRow.Build(UiFactory.Area(window, $"Row{i + 1}", UiFactory.Top, new Vector2(0f, 182f + 56f * i), columns), columns.X, columns.Y, UiTheme.BodySize, UiTheme.TextLight);
         var buttons = UiFactory.ButtonRow(window, 36f, new Vector2(300f, 72f), 40f,
             ("RaceAgain", "RACE AGAIN", UiTheme.Primary, () => RaceLaunch.Launch(table)),
             ("Menu", "MENU", UiTheme.Secondary, RaceLaunch.BackToMenu));
@@ -114,8 +117,13 @@ public static class RacePagesBuilder
         board.tableKey = CircuitLayout.All[table].SceneName;
         board.playerTimeText = UiFactory.Label(window, "PlayerTime", "", UiTheme.HeadingSize, UiFactory.Top, new Vector2(0f, 86f), new Vector2(760f, 56f), color: UiTheme.Gold);
         board.rows = new Text?[board.maxEntries];
+        board.times = new Text?[board.maxEntries];
         for (int i = 0; i < board.rows.Length; i++)
-            board.rows[i] = UiFactory.Label(window, $"Row{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(-120f, 160f + 46f * i), new Vector2(420f, 44f), TextAnchor.MiddleLeft);
+        {
+            float y = 160f + 46f * i;
+            board.rows[i] = UiFactory.Label(window, $"Row{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(-200f, y), new Vector2(260f, 44f), TextAnchor.MiddleLeft);
+            board.times[i] = UiFactory.Label(window, $"Time{i + 1}", "", UiTheme.BodySize, UiFactory.Top, new Vector2(10f, y), new Vector2(160f, 44f), TextAnchor.MiddleRight);
+        }
 
         var entry = UiFactory.Area(window, "NameEntry", UiFactory.Top, new Vector2(250f, 160f), new Vector2(260f, 250f));
         UiFactory.Label(entry.transform, "Caption", "YOUR NAME", UiTheme.SmallSize, UiFactory.Top, Vector2.Zero, new Vector2(260f, 30f), color: UiTheme.TextDim);

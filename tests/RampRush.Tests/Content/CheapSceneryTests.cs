@@ -1,0 +1,63 @@
+using RampRush.Game.Content;
+using RampRush.Game.Content.Tracks;
+
+namespace RampRush.Tests.Content;
+
+/// <summary>Scenery drawn cheaply: the city's lit floors as one panel a tower face, the canyon's cacti only near the camera.</summary>
+[Collection("World")]
+public sealed class CheapSceneryTests
+{
+    public CheapSceneryTests()
+    {
+        Engine.Runtime.Reset();
+        Log.ToConsole = false;
+    }
+
+    [Fact]
+    public void A_face_becomes_one_panel_a_48_floors_with_its_lit_floors_as_bits_and_its_height_in_floors()
+    {
+        var panels = new FloorPanels();
+        ulong lit = (1UL << 0) | (1UL << 2) | (1UL << 5) | (1UL << 30) | (1UL << 50);
+        panels.AddFace(new Vector3(-4f, 10f, 0f), new Vector3(4f, 10f, 0f), 4f, 1.4f, lit, new Color32(255, 220, 150));
+        var mesh = panels.Build("Windows");
+
+        Assert.Equal(4, mesh.TriangleCount);
+        var uv = mesh.Uv!;
+        var uv2 = mesh.Uv2!;
+        // The lower panel: floors 0 to 30, masks split at bit 24; its top at floor 31.
+        Assert.Equal(new Vector2(1f + 4f + 32f, 1 << 6), uv2[0]);
+        Assert.Equal(31f, uv.Take(6).Max(c => c.Y));
+        Assert.Equal(10f + 31f * 4f, mesh.Positions.Take(6).Max(p => p.Y));
+        // The upper one starts at floor 48 and holds floor 50 as its bit 2.
+        Assert.Equal(new Vector2(4f, 0f), uv2[6]);
+        Assert.Equal(10f + 48f * 4f, mesh.Positions.Skip(6).Min(p => p.Y));
+        Assert.All(uv, c => Assert.Equal(1.4f / 4f, c.X, 5));
+        // Counter-clockwise from outside (+Z here), like the face it lies on.
+        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitZ, n));
+    }
+
+    [Fact]
+    public void The_city_draws_its_lit_floors_as_panels_and_the_canyon_has_none()
+    {
+        var city = TrackBuilder.Build(TrackLibrary.Levels(2)[29], EnvironmentLook.For(2));
+        var windows = city.transform.Find("Windows")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(SurfaceStyle.LitFloors, windows.style);
+        Assert.True(windows.emissive);
+        Assert.True(windows.mesh!.TriangleCount > 100, "a city level has many lit tower faces");
+        Assert.All(windows.mesh.Uv2!, masks => Assert.True(masks.X + masks.Y > 0f, "every panel has a lit floor"));
+
+        var canyon = TrackBuilder.Build(TrackLibrary.Levels(1)[29], EnvironmentLook.For(1));
+        Assert.Null(canyon.transform.Find("Windows"));
+    }
+
+    [Fact]
+    public void The_canyon_cacti_are_small_props_drawn_only_near_the_camera()
+    {
+        var canyon = TrackBuilder.Build(TrackLibrary.Levels(1)[29], EnvironmentLook.For(1));
+        var details = canyon.transform.Find("Details")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(TrackKit.DetailDistance, details.cullDistance);
+        Assert.True(details.mesh!.TriangleCount > 1000, "a canyon level has dozens of cacti");
+        Assert.All(details.mesh.Colors, c => Assert.Equal(EnvironmentLook.Canyon.plant, c));
+        Assert.Equal(0f, canyon.transform.Find("Scenery")!.gameObject.GetComponent<MeshRenderer>()!.cullDistance);
+    }
+}
