@@ -12,6 +12,9 @@ public readonly record struct DrawnFog(float Start, float End, float SkyFrom)
 {
     public const float Never = 1e9f;
 
+    /// <summary>Whether the haze turns into the sky before the fog's end (a short draw distance).</summary>
+    public bool SkyFades => SkyFrom < End;
+
     public static DrawnFog Of(in CameraView view) => For(RenderSettings.fogStart, RenderSettings.fogEnd, view.Far);
 
     public static DrawnFog For(float fogStart, float fogEnd, float far)

@@ -8,26 +8,34 @@ public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2, LitFloors = 3 }
 
 /// <summary>
 /// The lighting shader and its material: the scene's sun, ambient light and fog, a tint per draw;
-/// and its variant that cuts lit floors out of tower face panels.
+/// its variant that cuts lit floors out of tower face panels; and both again with the haze that
+/// fades into the sky, for views whose far plane is nearer than the fog's end.
 /// </summary>
 public sealed unsafe class LitMaterial : IDisposable
 {
-    private readonly Program _plain;
-    private readonly Program _floors;
+    private readonly Program _plainFog, _floorsFog, _plainSky, _floorsSky;
+    private Program _plain, _floors;
     private SurfaceMode? _currentMode;
     private readonly DrawCounter _counter;
 
     public LitMaterial(DrawCounter counter)
     {
         _counter = counter;
-        _plain = new Program(Shaders.LitVertex, Shaders.LitFragment);
-        _floors = new Program(Shaders.LitFloors(Shaders.LitVertex), Shaders.LitFloors(Shaders.LitFragment));
+        _plainFog = Compile(litFloors: false, skyFade: false);
+        _floorsFog = Compile(litFloors: true, skyFade: false);
+        _plainSky = Compile(litFloors: false, skyFade: true);
+        _floorsSky = Compile(litFloors: true, skyFade: true);
+        (_plain, _floors) = (_plainFog, _floorsFog);
     }
+
+    private static Program Compile(bool litFloors, bool skyFade) =>
+        new(Shaders.With(Shaders.LitVertex, litFloors, skyFade), Shaders.With(Shaders.LitFragment, litFloors, skyFade));
 
     /// <summary>Loads the scene's light, the view's fog and the viewer's position; once per camera.</summary>
     public void BeginView(in CameraView view)
     {
         var fog = DrawnFog.Of(view);
+        (_plain, _floors) = fog.SkyFades ? (_plainSky, _floorsSky) : (_plainFog, _floorsFog);
         _plain.BeginView(view, fog);
         _floors.BeginView(view, fog);
         _floors.SetMode(SurfaceMode.Emissive);
@@ -52,8 +60,10 @@ public sealed unsafe class LitMaterial : IDisposable
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _floors.Dispose();
+        _plainFog.Dispose();
+        _floorsFog.Dispose();
+        _plainSky.Dispose();
+        _floorsSky.Dispose();
     }
 
     /// <summary>One compiled variant of the shader, its material and where its settings go.</summary>

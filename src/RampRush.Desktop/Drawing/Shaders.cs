@@ -101,7 +101,9 @@ public static class Shaders
     /// <summary>
     /// Linear distance fog: <c>fogUse.x</c> is how far it tints the colour (1 lit, ½ emissive, 0 a
     /// shadow), <c>fogUse.y</c> how far it fades the alpha (a shadow fades into the fog). Where the
-    /// haze turns into the sky it takes every surface, glowing ones too.
+    /// haze turns into the sky (compiled with <c>SKY_FADE</c>, for a short draw distance) it takes
+    /// every surface, glowing ones too. Built in two variants rather than branching on the uniform:
+    /// a software renderer shades both sides of such a branch for every pixel.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -130,22 +132,26 @@ public static class Shaders
             float distance = length(offset);
             float fog = fogAt(distance);
             float alpha = shadedColor.a * (1.0 - fog * fogUse.y);
-            if (!skyFades())
-            {
-                finalColor = vec4(mix(shadedColor.rgb, fogColor, fog * fogUse.x), alpha);
-                return;
-            }
+            #ifdef SKY_FADE
             float sky = skyAt(distance);
             finalColor = vec4(mix(shadedColor.rgb, hazeColour(offset, sky), max(fog * fogUse.x, sky)), alpha);
+            #else
+            finalColor = vec4(mix(shadedColor.rgb, fogColor, fog * fogUse.x), alpha);
+            #endif
         }
         """;
 
-    /// <summary>The lit shaders' variant for <see cref="SurfaceStyle.LitFloors"/>: the bands of lit floors cut out of a face panel.</summary>
-    public static string LitFloors(string source)
+    /// <summary>Cuts the bands of lit floors out of a face panel (<see cref="SurfaceStyle.LitFloors"/>).</summary>
+    public const string LitFloors = "LIT_FLOORS";
+    /// <summary>Fades the haze into the sky towards a far plane nearer than the fog's end.</summary>
+    public const string SkyFade = "SKY_FADE";
+
+    /// <summary>A variant of <paramref name="source"/> compiled with the given defines.</summary>
+    public static string With(string source, bool litFloors, bool skyFade)
     {
-        // The define goes straight after the version line, which must come first.
+        // The defines go straight after the version line, which must come first.
         int afterVersion = source.IndexOf('\n') + 1;
-        return source[..afterVersion] + "#define LIT_FLOORS\n" + source[afterVersion..];
+        return source[..afterVersion] + (litFloors ? $"#define {LitFloors}\n" : "") + (skyFade ? $"#define {SkyFade}\n" : "") + source[afterVersion..];
     }
 
     public const string SkyVertex = """

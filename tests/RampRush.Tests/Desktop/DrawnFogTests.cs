@@ -30,5 +30,7 @@ public sealed class DrawnFogTests
         Assert.Equal(start, fog.Start, 3);
         Assert.Equal(end, fog.End, 3);
         Assert.Equal(skyFrom, fog.SkyFrom, 3);
+        // The shader with the fade into the sky is used only where there is a fade to draw.
+        Assert.Equal(skyFrom != Never, fog.SkyFades);
     }
 }
