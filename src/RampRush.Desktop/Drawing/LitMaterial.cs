@@ -13,7 +13,9 @@ public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2, LitFloors = 3 }
 /// </summary>
 public sealed unsafe class LitMaterial : IDisposable
 {
-    private readonly Program _plainFog, _floorsFog, _plainSky, _floorsSky;
+    private readonly Program _plainFog, _floorsFog;
+    // Compiled the first time a view needs them: most players never shorten the draw distance.
+    private Program? _plainSky, _floorsSky;
     private Program _plain, _floors;
     private SurfaceMode? _currentMode;
     private readonly DrawCounter _counter;
@@ -23,8 +25,6 @@ public sealed unsafe class LitMaterial : IDisposable
         _counter = counter;
         _plainFog = Compile(litFloors: false, skyFade: false);
         _floorsFog = Compile(litFloors: true, skyFade: false);
-        _plainSky = Compile(litFloors: false, skyFade: true);
-        _floorsSky = Compile(litFloors: true, skyFade: true);
         (_plain, _floors) = (_plainFog, _floorsFog);
     }
 
@@ -35,7 +35,9 @@ public sealed unsafe class LitMaterial : IDisposable
     public void BeginView(in CameraView view)
     {
         var fog = DrawnFog.Of(view);
-        (_plain, _floors) = fog.SkyFades ? (_plainSky, _floorsSky) : (_plainFog, _floorsFog);
+        (_plain, _floors) = fog.SkyFades
+            ? (_plainSky ??= Compile(litFloors: false, skyFade: true), _floorsSky ??= Compile(litFloors: true, skyFade: true))
+            : (_plainFog, _floorsFog);
         _plain.BeginView(view, fog);
         _floors.BeginView(view, fog);
         _floors.SetMode(SurfaceMode.Emissive);
@@ -62,8 +64,8 @@ public sealed unsafe class LitMaterial : IDisposable
     {
         _plainFog.Dispose();
         _floorsFog.Dispose();
-        _plainSky.Dispose();
-        _floorsSky.Dispose();
+        _plainSky?.Dispose();
+        _floorsSky?.Dispose();
     }
 
     /// <summary>One compiled variant of the shader, its material and where its settings go.</summary>
