@@ -16,7 +16,7 @@ public sealed class ClusteredIndices
     private readonly ushort[] _all;
     private readonly ushort[] _chosen;
     private readonly TriangleCluster[] _clusters;
-    // The clusters in sight this frame and their squared distances from the eye, for sorting.
+    // The clusters in sight this frame and their distances from the eye, for sorting.
     private readonly float[] _distances;
     private readonly int[] _shown;
     private bool _bufferHoldsAll = true;
@@ -30,8 +30,6 @@ public sealed class ClusteredIndices
         _distances = new float[clusters.Length];
         _shown = new int[clusters.Length];
     }
-
-    public int ClusterCount => _clusters.Length;
 
     /// <summary>
     /// Packs the indices of the clusters <paramref name="view"/> may show into the front of the

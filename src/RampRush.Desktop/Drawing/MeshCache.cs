@@ -86,10 +86,10 @@ public sealed class MeshCache : IDisposable
             if (starts.Length >= TriangleClusters.MinTriangles)
             {
                 var (order, groups) = TriangleClusters.Build(source.Positions, starts);
-                mesh = Upload(source, order);
-                clusters = new ClusteredIndices(IndicesOf(mesh), groups);
+                mesh = Upload(source, order, out var indices);
+                clusters = new ClusteredIndices(indices, groups);
             }
-            else mesh = Upload(source, starts);
+            else mesh = Upload(source, starts, out _);
             pieces[i] = new GpuPiece(mesh, bounds.Center, bounds.Size.Length() * 0.5f, clusters);
         }
         return pieces;
@@ -98,9 +98,9 @@ public sealed class MeshCache : IDisposable
     /// <summary>
     /// Uploads the triangles at <paramref name="triangleStarts"/>, in that order, as an indexed mesh:
     /// corners with the same position, normal, colour and coordinates are sent once, so the vertex stage shades
-    /// a box's face corner once instead of once for each of its triangles.
+    /// a box's face corner once instead of once for each of its triangles. Hands back the indices too.
     /// </summary>
-    private static unsafe RlMesh Upload(RampRush.Engine.Rendering.Mesh source, int[] triangleStarts)
+    private static unsafe RlMesh Upload(RampRush.Engine.Rendering.Mesh source, int[] triangleStarts, out ushort[] indices)
     {
         var positions = source.Positions;
         var normals = source.Normals;
@@ -109,7 +109,7 @@ public sealed class MeshCache : IDisposable
         var uv2 = source.Uv2;
         var corners = new Dictionary<(Vector3, Vector3, Color32, Vector4), ushort>(triangleStarts.Length * 2);
         var firstUse = new List<int>(triangleStarts.Length * 2);
-        var indices = new ushort[triangleStarts.Length * 3];
+        indices = new ushort[triangleStarts.Length * 3];
         int next = 0;
         foreach (int start in triangleStarts)
         {
@@ -164,8 +164,6 @@ public sealed class MeshCache : IDisposable
 
     private static Vector4 Coordinates(Vector2[]? uv, Vector2[]? uv2, int v) =>
         new(uv?[v].X ?? 0f, uv?[v].Y ?? 0f, uv2?[v].X ?? 0f, uv2?[v].Y ?? 0f);
-
-    private static unsafe ushort[] IndicesOf(RlMesh mesh) => new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3).ToArray();
 
     private static void Unload(GpuPiece[] pieces)
     {

@@ -137,7 +137,7 @@ public sealed class SceneRenderer : IDisposable
             float scale = GlowHalos.LargestScale(model);
             if (!InView(mesh, model, scale, view, renderer.cullDistance)) continue;
             var mode = ModeOf(renderer);
-            if (mode != SurfaceMode.LitFloors && SmallMeshBatch.Joins(mesh) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
+            if (SmallMeshBatch.Joins(mesh, mode) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
             if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode, renderer.cullDistance);
         }
         // The small meshes first: the cars and props are mostly near the eye and hide what is behind them.

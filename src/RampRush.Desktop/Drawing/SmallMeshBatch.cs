@@ -19,8 +19,9 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     private readonly Part _lit = new();
     private readonly Part _emissive = new();
 
-    /// <summary>Small meshes of plain colours join; the batch carries no texture coordinates.</summary>
-    public static bool Joins(RampRush.Engine.Rendering.Mesh mesh) => mesh.TriangleCount <= MaxTriangles && mesh.Uv == null && mesh.Uv2 == null;
+    /// <summary>Small lit or glowing meshes join; the batch has no other surface modes.</summary>
+    public static bool Joins(RampRush.Engine.Rendering.Mesh mesh, SurfaceMode mode) =>
+        mesh.TriangleCount <= MaxTriangles && mode is SurfaceMode.Lit or SurfaceMode.Emissive;
 
     public void Clear()
     {
