@@ -15,6 +15,21 @@ public readonly record struct DrawnFog(float Start, float End, float SkyFrom)
     /// <summary>Whether the haze turns into the sky before the fog's end (a short draw distance).</summary>
     public bool SkyFades => SkyFrom < End;
 
+    /// <summary>
+    /// Triangles no longer than this share of the fog's depth get their fog per vertex, blended across
+    /// them. The blend misses the bend where the fog begins or ends by at most a quarter of the
+    /// triangle's length over the fog's depth (under a tenth of full fog, on the longest road strips,
+    /// just there), and the curve of distance across a triangle by far less. Longer ones (a water
+    /// plane out to the horizon, seen from above its middle) get their fog per pixel.
+    /// </summary>
+    public const float VertexFogShare = 0.35f;
+
+    /// <summary>Whether a surface whose longest triangle side is <paramref name="longestEdge"/> metres can take its fog per vertex.</summary>
+    public bool ShadesPerVertex(float longestEdge) => longestEdge <= VertexFogEdge(Start, End);
+
+    /// <summary>The longest triangle side that takes its fog per vertex in fog from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static float VertexFogEdge(float start, float end) => (end - start) * VertexFogShare;
+
     public static DrawnFog Of(in CameraView view) => For(RenderSettings.fogStart, RenderSettings.fogEnd, view.Far);
 
     public static DrawnFog For(float fogStart, float fogEnd, float far)

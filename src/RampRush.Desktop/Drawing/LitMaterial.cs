@@ -7,71 +7,78 @@ namespace RampRush.Desktop.Drawing;
 public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2, LitFloors = 3 }
 
 /// <summary>
-/// The lighting shader and its material: the scene's sun, ambient light and fog, a tint per draw;
-/// its variant that cuts lit floors out of tower face panels; and both again with the haze that
-/// fades into the sky, for views whose far plane is nearer than the fog's end.
+/// The lighting shader and its material: the scene's sun, ambient light and fog, a tint per draw.
+/// Its variants: with the fog worked out per vertex (small triangles, nearly everything) or per
+/// pixel (huge ones); cutting lit floors out of tower face panels; and fading the haze into the sky,
+/// for views whose far plane is nearer than the fog's end. Each is compiled the first time a draw
+/// needs it, but for the three every level draws with, and takes the view's settings when a view
+/// first draws with it.
 /// </summary>
 public sealed unsafe class LitMaterial : IDisposable
 {
-    private readonly Program _plainFog, _floorsFog;
-    // Compiled the first time a view needs them: most players never shorten the draw distance.
-    private Program? _plainSky, _floorsSky;
-    private Program _plain, _floors;
-    private SurfaceMode? _currentMode;
+    private readonly Program?[] _programs = new Program?[8];
     private readonly DrawCounter _counter;
+    private CameraView _view;
+    private DrawnFog _fog;
+    private int _viewNumber;
 
     public LitMaterial(DrawCounter counter)
     {
         _counter = counter;
-        _plainFog = Compile(litFloors: false, skyFade: false);
-        _floorsFog = Compile(litFloors: true, skyFade: false);
-        (_plain, _floors) = (_plainFog, _floorsFog);
+        Find(litFloors: false, skyFade: false, vertexFog: true);
+        Find(litFloors: true, skyFade: false, vertexFog: true);
+        Find(litFloors: false, skyFade: false, vertexFog: false);
     }
 
-    private static Program Compile(bool litFloors, bool skyFade) =>
-        new(Shaders.With(Shaders.LitVertex, litFloors, skyFade), Shaders.With(Shaders.LitFragment, litFloors, skyFade));
-
-    /// <summary>Loads the scene's light, the view's fog and the viewer's position; once per camera.</summary>
+    /// <summary>Takes the scene's light, the view's fog and the viewer's position; once per camera.</summary>
     public void BeginView(in CameraView view)
     {
-        var fog = DrawnFog.Of(view);
-        (_plain, _floors) = fog.SkyFades
-            ? (_plainSky ??= Compile(litFloors: false, skyFade: true), _floorsSky ??= Compile(litFloors: true, skyFade: true))
-            : (_plainFog, _floorsFog);
-        _plain.BeginView(view, fog);
-        _floors.BeginView(view, fog);
-        _floors.SetMode(SurfaceMode.Emissive);
-        _currentMode = null;
+        _view = view;
+        _fog = DrawnFog.Of(view);
+        _viewNumber++;
     }
 
-    /// <summary>Draws <paramref name="mesh"/> with a local-to-world matrix in System.Numerics form.</summary>
-    public void Draw(RlMesh mesh, Matrix4x4 localToWorld, Color32 tint, SurfaceMode mode)
+    /// <summary>
+    /// Draws <paramref name="mesh"/> with a local-to-world matrix in System.Numerics form;
+    /// <paramref name="longestEdge"/> is the longest side of its triangles in the world, in metres.
+    /// </summary>
+    public void Draw(RlMesh mesh, Matrix4x4 localToWorld, Color32 tint, SurfaceMode mode, float longestEdge)
     {
-        var program = mode == SurfaceMode.LitFloors ? _floors : _plain;
-        if (mode != SurfaceMode.LitFloors && mode != _currentMode)
+        var program = Find(mode == SurfaceMode.LitFloors, _fog.SkyFades, _fog.ShadesPerVertex(longestEdge));
+        if (program.ViewNumber != _viewNumber)
         {
-            _plain.SetMode(mode);
-            _currentMode = mode;
+            program.BeginView(_view, _fog);
+            program.ViewNumber = _viewNumber;
         }
+        // The floors' panels glow like emissive surfaces.
+        program.SetMode(mode == SurfaceMode.LitFloors ? SurfaceMode.Emissive : mode);
         program.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint.ToRaylib();
         _counter.Add(mesh.TriangleCount);
         Raylib.DrawMesh(mesh, program.Material, RaylibMatrix.From(localToWorld));
+    }
+
+    private Program Find(bool litFloors, bool skyFade, bool vertexFog)
+    {
+        int key = (litFloors ? 1 : 0) | (skyFade ? 2 : 0) | (vertexFog ? 4 : 0);
+        return _programs[key] ??= new Program(
+            Shaders.With(Shaders.LitVertex, litFloors, skyFade, vertexFog),
+            Shaders.With(Shaders.LitFragment, litFloors, skyFade, vertexFog));
     }
 
     public static Vector3 Rgb(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f);
 
     public void Dispose()
     {
-        _plainFog.Dispose();
-        _floorsFog.Dispose();
-        _plainSky?.Dispose();
-        _floorsSky?.Dispose();
+        foreach (var program in _programs) program?.Dispose();
     }
 
     /// <summary>One compiled variant of the shader, its material and where its settings go.</summary>
     private sealed class Program : IDisposable
     {
         public Material Material;
+        /// <summary>The view whose settings it holds.</summary>
+        public int ViewNumber;
+        private SurfaceMode? _currentMode;
         private readonly int _sunDirection, _sunColor, _ambientColor, _fogColor, _fogStart, _fogEnd, _skyFrom, _skyTop, _skyHorizon, _eyePosition, _mode, _fogUse;
 
         public Program(string vertex, string fragment)
@@ -107,10 +114,13 @@ public sealed unsafe class LitMaterial : IDisposable
             Raylib.SetShaderValue(shader, _skyTop, Rgb(RenderSettings.skyTop), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _skyHorizon, Rgb(RenderSettings.skyHorizon), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _eyePosition, view.Eye, ShaderUniformDataType.Vec3);
+            _currentMode = null;
         }
 
         public void SetMode(SurfaceMode mode)
         {
+            if (mode == _currentMode) return;
+            _currentMode = mode;
             var fogUse = mode switch
             {
                 SurfaceMode.Lit => new Vector2(1f, 0f),

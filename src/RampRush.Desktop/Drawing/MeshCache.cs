@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace RampRush.Desktop.Drawing;
 
 /// <summary>
-/// One uploaded piece of a mesh and the sphere round it, in the mesh's own space; a large static piece also has its
+/// One uploaded piece of a mesh and the sphere round it, in the mesh's own space, with the longest side of its
+/// triangles (which decides where its fog is worked out); a large static piece also has its
 /// <see cref="Clusters"/>, so each draw sends only the part of it the view needs.
 /// </summary>
-public readonly record struct GpuPiece(RlMesh Mesh, Vector3 Center, float Radius, ClusteredIndices? Clusters = null);
+public readonly record struct GpuPiece(RlMesh Mesh, Vector3 Center, float Radius, float LongestEdge, ClusteredIndices? Clusters = null);
 
 /// <summary>
 /// The GPU copy of every mesh drawn, uploaded the first time it is asked for (a large one in
@@ -73,8 +74,13 @@ public sealed class MeshCache : IDisposable
         }
     }
 
-    private static GpuPiece[] Upload(RampRush.Engine.Rendering.Mesh source)
+    /// <summary>
+    /// Uploads a mesh in pieces, its long triangles cut first so the scene's fog can be worked out at
+    /// their corners (unless that takes many more triangles than it has).
+    /// </summary>
+    private static GpuPiece[] Upload(RampRush.Engine.Rendering.Mesh drawn)
     {
+        var source = LongEdgeSplit.Split(drawn, DrawnFog.VertexFogEdge(RenderSettings.fogStart, RenderSettings.fogEnd), MaxNewTriangles(drawn));
         var split = MeshPieces.Split(source);
         var pieces = new GpuPiece[split.Length];
         for (int i = 0; i < split.Length; i++)
@@ -90,10 +96,13 @@ public sealed class MeshCache : IDisposable
                 clusters = new ClusteredIndices(indices, groups);
             }
             else mesh = Upload(source, starts, out _);
-            pieces[i] = new GpuPiece(mesh, bounds.Center, bounds.Size.Length() * 0.5f, clusters);
+            pieces[i] = new GpuPiece(mesh, bounds.Center, bounds.Size.Length() * 0.5f, RampRush.Engine.Rendering.Mesh.LongestEdgeOf(source.Positions, starts), clusters);
         }
         return pieces;
     }
+
+    /// <summary>Cutting long triangles may add a quarter to a mesh, or 256 triangles to a small one.</summary>
+    private static int MaxNewTriangles(RampRush.Engine.Rendering.Mesh mesh) => Math.Max(256, mesh.TriangleCount / 4);
 
     /// <summary>
     /// Uploads the triangles at <paramref name="triangleStarts"/>, in that order, as an indexed mesh:

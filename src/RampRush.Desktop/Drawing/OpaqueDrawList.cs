@@ -2,8 +2,9 @@
 namespace RampRush.Desktop.Drawing;
 
 /// <summary>One piece of an opaque mesh to draw this frame, with how far its nearest part is from the eye.</summary>
+/// <param name="LongestEdge">The longest side of the mesh's triangles in the world, which decides where its fog is worked out.</param>
 /// <param name="CullDistance">Above 0, how far from the eye the piece's parts are still drawn.</param>
-public readonly record struct PieceDraw(float Distance, GpuPiece Piece, Matrix4x4 Model, Color32 Tint, SurfaceMode Mode, float CullDistance = 0f);
+public readonly record struct PieceDraw(float Distance, GpuPiece Piece, Matrix4x4 Model, Color32 Tint, SurfaceMode Mode, float LongestEdge, float CullDistance = 0f);
 
 /// <summary>
 /// The opaque pieces a camera can see, nearest first: drawn in that order, what is hidden behind
@@ -31,7 +32,7 @@ public sealed class OpaqueDrawList
             float radius = piece.Radius * scale;
             float distance = MathF.Max(0f, Vector3.Distance(centre, view.Eye) - radius);
             if (!view.CanSee(centre, radius) || (cullDistance > 0f && distance > cullDistance)) continue;
-            Items.Add(new PieceDraw(distance, piece, model, tint, mode, cullDistance));
+            Items.Add(new PieceDraw(distance, piece, model, tint, mode, piece.LongestEdge * scale, cullDistance));
         }
     }
 

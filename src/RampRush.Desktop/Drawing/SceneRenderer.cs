@@ -113,7 +113,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         _material.BeginView(view);
+        // Opaque surfaces cover what is behind them: blending them would only read the colour buffer back for every pixel.
+        Rlgl.DisableColorBlend();
         DrawOpaque(view);
+        Rlgl.EnableColorBlend();
         // After the opaque meshes, at the far plane: only the pixels nothing else covers are shaded as sky.
         _sky.Draw(view);
         _shadows.Draw(_drawables.Shadows, view);
@@ -137,7 +140,7 @@ public sealed class SceneRenderer : IDisposable
             float scale = GlowHalos.LargestScale(model);
             if (!InView(mesh, model, scale, view, renderer.cullDistance)) continue;
             var mode = ModeOf(renderer);
-            if (SmallMeshBatch.Joins(mesh, mode) && _smallMeshes.TryAdd(mesh, model, renderer.tint, mode, view.Eye)) continue;
+            if (SmallMeshBatch.Joins(mesh, mode) && _smallMeshes.TryAdd(mesh, model, scale, renderer.tint, mode, view.Eye)) continue;
             if (_meshes.TryGet(mesh, out GpuPiece[] pieces)) _opaque.Add(view, pieces, model, scale, renderer.tint, mode, renderer.cullDistance);
         }
         // The small meshes first: the cars and props are mostly near the eye and hide what is behind them.
@@ -154,7 +157,7 @@ public sealed class SceneRenderer : IDisposable
                 if (mesh.TriangleCount == 0) continue;
                 clusters.Upload(item.Piece.Mesh, mesh.TriangleCount);
             }
-            _material.Draw(mesh, item.Model, item.Tint, item.Mode);
+            _material.Draw(mesh, item.Model, item.Tint, item.Mode, item.LongestEdge);
             sinceFlush += mesh.TriangleCount;
             if (sinceFlush < TrianglesPerFlush) continue;
             OpenGl.Flush();
@@ -199,12 +202,13 @@ public sealed class SceneRenderer : IDisposable
     private void DrawTransparentRenderer(MeshRenderer renderer, in CameraView view)
     {
         var model = renderer.transform.localToWorldMatrix;
-        if (!InView(renderer.mesh!, model, GlowHalos.LargestScale(model), view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
+        float scale = GlowHalos.LargestScale(model);
+        if (!InView(renderer.mesh!, model, scale, view) || !_meshes.TryGet(renderer.mesh!, out GpuPiece[] pieces)) return;
         var mode = ModeOf(renderer);
         for (int i = 0; i < pieces.Length; i++)
         {
             pieces[i].Clusters?.UploadAll(pieces[i].Mesh);
-            _material.Draw(pieces[i].Mesh, model, renderer.tint, mode);
+            _material.Draw(pieces[i].Mesh, model, renderer.tint, mode, pieces[i].LongestEdge * scale);
         }
     }
 

@@ -49,9 +49,35 @@ public static class Shaders
         """;
 
     /// <summary>
+    /// A lit surface's colour seen from <c>offset</c> away through linear distance fog: <c>fogUse.x</c>
+    /// is how far the fog tints the colour (1 lit, ½ emissive, 0 a shadow), <c>fogUse.y</c> how far it
+    /// fades the alpha (a shadow fades into the fog). Where the haze turns into the sky (compiled with
+    /// <c>SKY_FADE</c>, for a short draw distance) it takes every surface, glowing ones too. Built in
+    /// variants rather than branching on a uniform: a software renderer shades both sides of a branch.
+    /// </summary>
+    private const string Hazed = Haze + """
+
+        uniform vec2 fogUse;
+        vec4 hazed(vec4 color, vec3 offset)
+        {
+            float distance = length(offset);
+            float fog = fogAt(distance);
+            float alpha = color.a * (1.0 - fog * fogUse.y);
+            #ifdef SKY_FADE
+            float sky = skyAt(distance);
+            return vec4(mix(color.rgb, hazeColour(offset, sky), max(fog * fogUse.x, sky)), alpha);
+            #else
+            return vec4(mix(color.rgb, fogColor, fog * fogUse.x), alpha);
+            #endif
+        }
+        """;
+
+    /// <summary>
     /// One sun and ambient light, worked out per vertex (every triangle has its own flat normal, so
     /// this is what each of its pixels would get): mode 0 is lit; 1 is emissive (full brightness);
-    /// 2 is a shadow (black). Only the fog, which changes across a triangle, is left to the pixels.
+    /// 2 is a shadow (black). Compiled with <c>VERTEX_FOG</c> the fog is worked out per vertex too and
+    /// blended across the triangle, which is exact enough where triangles are small beside the fog's
+    /// depth and saves the pixels a distance each; otherwise the pixels work it out.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -66,8 +92,13 @@ public static class Shaders
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform int mode;
-        out vec3 worldPosition;
         out vec4 shadedColor;
+        #ifdef VERTEX_FOG
+        """ + "\n" + Hazed + "\n" + """
+
+        #else
+        out vec3 worldPosition;
+        #endif
         #ifdef LIT_FLOORS
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
@@ -92,32 +123,32 @@ public static class Shaders
             {
                 color.rgb = vec3(0.0);
             }
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            #ifdef VERTEX_FOG
+            shadedColor = hazed(color, world - eyePosition);
+            #else
             shadedColor = color;
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldPosition = world;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>
-    /// Linear distance fog: <c>fogUse.x</c> is how far it tints the colour (1 lit, ½ emissive, 0 a
-    /// shadow), <c>fogUse.y</c> how far it fades the alpha (a shadow fades into the fog). Where the
-    /// haze turns into the sky (compiled with <c>SKY_FADE</c>, for a short draw distance) it takes
-    /// every surface, glowing ones too. Built in two variants rather than branching on the uniform:
-    /// a software renderer shades both sides of such a branch for every pixel.
-    /// </summary>
+    /// <summary>The lit colour, through the fog unless the vertices did that already; and the lit floors' bands.</summary>
     public const string LitFragment = """
         #version 330
-        in vec3 worldPosition;
         in vec4 shadedColor;
-        uniform vec2 fogUse;
+        #ifndef VERTEX_FOG
+        in vec3 worldPosition;
+        """ + "\n" + Hazed + "\n" + """
+
+        #endif
         #ifdef LIT_FLOORS
         in float floorCoord;
         flat in float bandShare;
         flat in vec2 litFloors;
         #endif
         out vec4 finalColor;
-        """ + Haze + """
-
         void main()
         {
             #ifdef LIT_FLOORS
@@ -128,15 +159,10 @@ public static class Shaders
             float lit = mod(floor(word / exp2(mod(floorIndex, 24.0))), 2.0);
             if (floorIndex < 0.0 || floorIndex > 47.0 || lit < 0.5 || fract(floorCoord) > bandShare) discard;
             #endif
-            vec3 offset = worldPosition - eyePosition;
-            float distance = length(offset);
-            float fog = fogAt(distance);
-            float alpha = shadedColor.a * (1.0 - fog * fogUse.y);
-            #ifdef SKY_FADE
-            float sky = skyAt(distance);
-            finalColor = vec4(mix(shadedColor.rgb, hazeColour(offset, sky), max(fog * fogUse.x, sky)), alpha);
+            #ifdef VERTEX_FOG
+            finalColor = shadedColor;
             #else
-            finalColor = vec4(mix(shadedColor.rgb, fogColor, fog * fogUse.x), alpha);
+            finalColor = hazed(shadedColor, worldPosition - eyePosition);
             #endif
         }
         """;
@@ -145,14 +171,18 @@ public static class Shaders
     public const string LitFloors = "LIT_FLOORS";
     /// <summary>Fades the haze into the sky towards a far plane nearer than the fog's end.</summary>
     public const string SkyFade = "SKY_FADE";
+    /// <summary>Works the fog out per vertex instead of per pixel.</summary>
+    public const string VertexFog = "VERTEX_FOG";
 
     /// <summary>A variant of <paramref name="source"/> compiled with the given defines.</summary>
-    public static string With(string source, bool litFloors, bool skyFade)
+    public static string With(string source, bool litFloors, bool skyFade, bool vertexFog)
     {
         // The defines go straight after the version line, which must come first.
         int afterVersion = source.IndexOf('\n') + 1;
-        return source[..afterVersion] + (litFloors ? $"#define {LitFloors}\n" : "") + (skyFade ? $"#define {SkyFade}\n" : "") + source[afterVersion..];
+        return source[..afterVersion] + Define(litFloors, LitFloors) + Define(skyFade, SkyFade) + Define(vertexFog, VertexFog) + source[afterVersion..];
     }
+
+    private static string Define(bool on, string name) => on ? $"#define {name}\n" : "";
 
     public const string SkyVertex = """
         #version 330

@@ -38,7 +38,7 @@ public sealed class ShadowRenderer
             float halfLength = shadow.length * 0.5f;
             if (opacity <= 0.01f || !view.CanSee(point, MathF.Max(shadow.radius, halfLength))) continue;
             var lying = Footprint(shadow.transform.forward, normal, shadow.radius, halfLength) * Matrix4x4.CreateTranslation(point + normal * Lift);
-            _material.Draw(disc, lying, Color32.Black.WithAlpha(opacity), SurfaceMode.Shadow);
+            _material.Draw(disc, lying, Color32.Black.WithAlpha(opacity), SurfaceMode.Shadow, _disc.LongestEdge * MathF.Max(shadow.radius, halfLength));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -25,20 +25,22 @@ public sealed unsafe class SmallMeshBatch : IDisposable
 
     public void Clear()
     {
-        _lit.Count = 0;
-        _emissive.Count = 0;
+        _lit.Clear();
+        _emissive.Clear();
     }
 
     /// <summary>
-    /// Writes the triangles of <paramref name="mesh"/> placed by <paramref name="model"/> that face
-    /// <paramref name="eye"/>; false when the batch has no room for the whole mesh.
+    /// Writes the triangles of <paramref name="mesh"/> placed by <paramref name="model"/> (which
+    /// stretches it at most <paramref name="scale"/> times) that face <paramref name="eye"/>; false
+    /// when the batch has no room for the whole mesh.
     /// </summary>
-    public bool TryAdd(RampRush.Engine.Rendering.Mesh mesh, in Matrix4x4 model, Color32 tint, SurfaceMode mode, Vector3 eye)
+    public bool TryAdd(RampRush.Engine.Rendering.Mesh mesh, in Matrix4x4 model, float scale, Color32 tint, SurfaceMode mode, Vector3 eye)
     {
         var part = mode == SurfaceMode.Emissive ? _emissive : _lit;
         if (part.Count + mesh.Positions.Length > Capacity) return false;
         part.EnsureLoaded();
         part.Count = Append(mesh, model, tint, eye, new Corners(part.Mesh), part.Count);
+        part.LongestEdge = MathF.Max(part.LongestEdge, mesh.LongestEdge * scale);
         return true;
     }
 
@@ -82,7 +84,7 @@ public sealed unsafe class SmallMeshBatch : IDisposable
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, part.Count * 4, 0);
         mesh.VertexCount = part.Count;
         mesh.TriangleCount = part.Count / 3;
-        material.Draw(mesh, Matrix4x4.Identity, Color32.White, mode);
+        material.Draw(mesh, Matrix4x4.Identity, Color32.White, mode, part.LongestEdge);
         return mesh.TriangleCount;
     }
 
@@ -121,7 +123,15 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     {
         public RlMesh Mesh;
         public int Count;
+        /// <summary>The longest side of the triangles written since the last clear, in the world.</summary>
+        public float LongestEdge;
         private bool _loaded;
+
+        public void Clear()
+        {
+            Count = 0;
+            LongestEdge = 0f;
+        }
 
         public void EnsureLoaded()
         {

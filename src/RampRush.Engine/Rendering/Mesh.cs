@@ -33,6 +33,25 @@ public sealed class Mesh
     public Vector2[]? Uv2 { get; init; }
     public Bounds Bounds { get; }
     public int TriangleCount => Positions.Length / 3;
+
+    private float _longestEdge = -1f;
+
+    /// <summary>The longest side of any of its triangles, in its own units; worked out on first use.</summary>
+    public float LongestEdge => _longestEdge >= 0f ? _longestEdge : _longestEdge = LongestEdgeOf(Positions, null);
+
+    /// <summary>The longest side of the triangles of <paramref name="positions"/> that start at <paramref name="triangleStarts"/> (all of them when null).</summary>
+    public static float LongestEdgeOf(Vector3[] positions, int[]? triangleStarts)
+    {
+        float longest = 0f;
+        int count = triangleStarts?.Length ?? positions.Length / 3;
+        for (int i = 0; i < count; i++)
+        {
+            int t = triangleStarts?[i] ?? i * 3;
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(positions[t], positions[t + 1]),
+                MathF.Max(Vector3.DistanceSquared(positions[t + 1], positions[t + 2]), Vector3.DistanceSquared(positions[t + 2], positions[t]))));
+        }
+        return MathF.Sqrt(longest);
+    }
 }
 
 /// <summary>An axis-aligned box.</summary>

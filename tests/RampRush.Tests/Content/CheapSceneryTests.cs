@@ -1,9 +1,13 @@
+using RampRush.Desktop.Drawing;
 using RampRush.Game.Content;
 using RampRush.Game.Content.Tracks;
 
 namespace RampRush.Tests.Content;
 
-/// <summary>Scenery drawn cheaply: the city's lit floors as one panel a tower face, the canyon's cacti only near the camera.</summary>
+/// <summary>
+/// Scenery drawn cheaply: the city's lit floors as one panel a tower face, the canyon's cacti only
+/// near the camera, and surfaces whose fog can be worked out at their corners.
+/// </summary>
 [Collection("World")]
 public sealed class CheapSceneryTests
 {
@@ -59,5 +63,27 @@ public sealed class CheapSceneryTests
         Assert.True(details.mesh!.TriangleCount > 1000, "a canyon level has dozens of cacti");
         Assert.All(details.mesh.Colors, c => Assert.Equal(EnvironmentLook.Canyon.plant, c));
         Assert.Equal(0f, canyon.transform.Find("Scenery")!.gameObject.GetComponent<MeshRenderer>()!.cullDistance);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_surface_but_the_water_takes_its_fog_per_vertex_once_its_long_triangles_are_cut_for_a_few_more(int environment)
+    {
+        var look = EnvironmentLook.For(environment);
+        var root = environment == 3 ? FreeRoamPark.Build() : TrackBuilder.Build(TrackLibrary.Levels(environment)[29], look);
+        float limit = DrawnFog.VertexFogEdge(look.fogStart, look.fogEnd);
+        int before = 0, after = 0;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var mesh = renderer.mesh!;
+            if (mesh.Name.EndsWith("/Water", StringComparison.Ordinal)) continue;
+            var cut = LongEdgeSplit.Split(mesh, limit, Math.Max(256, mesh.TriangleCount / 4));
+            Assert.True(cut.LongestEdge <= limit, $"{mesh.Name}: a side {cut.LongestEdge:F0} m long, more than {limit:F0}");
+            before += mesh.TriangleCount;
+            after += cut.TriangleCount;
+        }
+        Assert.True(after <= before * 1.05f, $"{before} triangles became {after}");
     }
 }

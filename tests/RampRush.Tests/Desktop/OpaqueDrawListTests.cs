@@ -7,7 +7,7 @@ public sealed class OpaqueDrawListTests
 {
     private static readonly CameraView View = CameraView.Create(Vector3.Zero, Quaternion.Identity, 60f, 0.3f, 1000f, new Rect(0f, 0f, 1f, 1f), 1280, 720);
 
-    private static GpuPiece Piece(float x, float z, float radius) => new(default, new Vector3(x, 0f, z), radius);
+    private static GpuPiece Piece(float x, float z, float radius) => new(default, new Vector3(x, 0f, z), radius, LongestEdge: 1f);
 
     [Fact]
     public void Pieces_out_of_view_are_left_out_and_the_rest_drawn_nearest_first()
