@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
         _material = new LitMaterial(Counter);
         _particles = new ParticleRenderer(Counter);
         _sky = new SkyRenderer(_meshes, Counter);
-        _shadows = new ShadowRenderer(_meshes, _material);
+        _shadows = new ShadowRenderer(_material);
     }
 
     /// <summary>What the last frame drew; reset at the start of each frame.</summary>
@@ -238,6 +238,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _scaled.Dispose();
         _smallMeshes.Dispose();
+        _shadows.Dispose();
         _sky.Dispose();
         _particles.Dispose();
         _material.Dispose();

@@ -7,7 +7,7 @@ namespace RampRush.Desktop.Drawing;
 /// to each side, <see cref="BlobShadow.length"/> long along the object's heading, dark in the middle
 /// and clear at the rim, lying on the ground below the object and fading as it rises.
 /// </summary>
-public sealed class ShadowRenderer
+public sealed class ShadowRenderer : IDisposable
 {
     private const int Segments = 20;
     private const float Lift = 0.04f;
@@ -17,30 +17,29 @@ public sealed class ShadowRenderer
     public const float FadeHeight = 7f;
 
     private readonly RampRush.Engine.Rendering.Mesh _disc = BuildDisc();
-    private readonly MeshCache _meshes;
+    private readonly SmallMeshBatch _batch = new();
     private readonly LitMaterial _material;
 
-    public ShadowRenderer(MeshCache meshes, LitMaterial material)
-    {
-        _meshes = meshes;
-        _material = material;
-    }
+    public ShadowRenderer(LitMaterial material) => _material = material;
 
     public void Draw(List<BlobShadow> shadows, in CameraView view)
     {
-        if (shadows.Count == 0 || !_meshes.TryGetWhole(_disc, out var disc)) return;
-        Rlgl.DisableDepthMask();
+        if (shadows.Count == 0) return;
+        _batch.Clear();
         for (int i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
             if (!GroundBelow(shadow, out var point, out var normal, out float height)) continue;
             float opacity = Math.Clamp(shadow.opacity, 0f, 1f) * (1f - Math.Clamp(height / FadeHeight, 0f, 1f));
             float halfLength = shadow.length * 0.5f;
-            if (opacity <= 0.01f || !view.CanSee(point, MathF.Max(shadow.radius, halfLength))) continue;
+            float reach = MathF.Max(shadow.radius, halfLength);
+            if (opacity <= 0.01f || !view.CanSee(point, reach)) continue;
             var lying = Footprint(shadow.transform.forward, normal, shadow.radius, halfLength) * Matrix4x4.CreateTranslation(point + normal * Lift);
-            _material.Draw(disc, lying, Color32.Black.WithAlpha(opacity), SurfaceMode.Shadow, _disc.LongestEdge * MathF.Max(shadow.radius, halfLength));
+            _batch.TryAdd(_disc, lying, reach, Color32.Black.WithAlpha(opacity), SurfaceMode.Shadow, view.Eye);
         }
-        Rlgl.DrawRenderBatchActive();
+        // Blended black over the ground, so the shadows may go in any order: all of them in one draw.
+        Rlgl.DisableDepthMask();
+        _batch.Draw(_material);
         Rlgl.EnableDepthMask();
     }
 
@@ -107,4 +106,6 @@ public sealed class ShadowRenderer
         var normals = Enumerable.Repeat(Vector3.UnitY, positions.Count).ToArray();
         return new RampRush.Engine.Rendering.Mesh(positions.ToArray(), normals, colors.ToArray()) { Name = "blob shadow" };
     }
+
+    public void Dispose() => _batch.Dispose();
 }

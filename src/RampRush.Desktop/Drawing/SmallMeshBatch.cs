@@ -4,10 +4,11 @@ using RlMesh = Raylib_cs.Mesh;
 namespace RampRush.Desktop.Drawing;
 
 /// <summary>
-/// The small opaque meshes of a frame (car bodies and wheels, bottles, gates, signs) moved into
-/// the world on the processor and sent as one draw per surface mode: a draw call costs a
-/// software renderer as much as a few dozen triangles, and a level shows dozens of small meshes.
-/// Only the triangles that face the eye are written, and the tint is baked into the colours.
+/// The small meshes of a frame (car bodies and wheels, bottles, gates, signs; the blob shadows in
+/// a batch of their own) moved into the world on the processor and sent as one draw per surface
+/// mode: a draw call costs a software renderer as much as a few hundred triangles, and a level
+/// shows dozens of small meshes. Only the triangles that face the eye are written, and the tint is
+/// baked into the colours.
 /// </summary>
 public sealed unsafe class SmallMeshBatch : IDisposable
 {
@@ -16,10 +17,11 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     /// <summary>Corners one mode can hold in a frame; a mesh that no longer fits is drawn on its own.</summary>
     public const int Capacity = 3 * 12000;
 
-    private readonly Part _lit = new();
-    private readonly Part _emissive = new();
+    private readonly Part _lit = new(SurfaceMode.Lit);
+    private readonly Part _emissive = new(SurfaceMode.Emissive);
+    private readonly Part _shadow = new(SurfaceMode.Shadow);
 
-    /// <summary>Small lit or glowing meshes join; the batch has no other surface modes.</summary>
+    /// <summary>Small lit or glowing meshes join the opaque pass's batch.</summary>
     public static bool Joins(RampRush.Engine.Rendering.Mesh mesh, SurfaceMode mode) =>
         mesh.TriangleCount <= MaxTriangles && mode is SurfaceMode.Lit or SurfaceMode.Emissive;
 
@@ -27,6 +29,7 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     {
         _lit.Clear();
         _emissive.Clear();
+        _shadow.Clear();
     }
 
     /// <summary>
@@ -36,7 +39,13 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     /// </summary>
     public bool TryAdd(RampRush.Engine.Rendering.Mesh mesh, in Matrix4x4 model, float scale, Color32 tint, SurfaceMode mode, Vector3 eye)
     {
-        var part = mode == SurfaceMode.Emissive ? _emissive : _lit;
+        var part = mode switch
+        {
+            SurfaceMode.Lit => _lit,
+            SurfaceMode.Emissive => _emissive,
+            SurfaceMode.Shadow => _shadow,
+            _ => throw new ArgumentOutOfRangeException(nameof(mode), "Lit floors are drawn by their own shader."),
+        };
         if (part.Count + mesh.Positions.Length > Capacity) return false;
         part.EnsureLoaded();
         part.Count = Append(mesh, model, tint, eye, new Corners(part.Mesh), part.Count);
@@ -70,12 +79,9 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     }
 
     /// <summary>Sends what was added since <see cref="Clear"/>; returns the triangles drawn.</summary>
-    public int Draw(LitMaterial material)
-    {
-        return Draw(_lit, material, SurfaceMode.Lit) + Draw(_emissive, material, SurfaceMode.Emissive);
-    }
+    public int Draw(LitMaterial material) => Draw(_lit, material) + Draw(_emissive, material) + Draw(_shadow, material);
 
-    private static int Draw(Part part, LitMaterial material, SurfaceMode mode)
+    private static int Draw(Part part, LitMaterial material)
     {
         if (part.Count == 0) return 0;
         var mesh = part.Mesh;
@@ -84,7 +90,7 @@ public sealed unsafe class SmallMeshBatch : IDisposable
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, part.Count * 4, 0);
         mesh.VertexCount = part.Count;
         mesh.TriangleCount = part.Count / 3;
-        material.Draw(mesh, Matrix4x4.Identity, Color32.White, mode, part.LongestEdge);
+        material.Draw(mesh, Matrix4x4.Identity, Color32.White, part.Mode, part.LongestEdge);
         return mesh.TriangleCount;
     }
 
@@ -96,6 +102,7 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     {
         _lit.Dispose();
         _emissive.Dispose();
+        _shadow.Dispose();
     }
 
     /// <summary>Where corners are written: a mesh's position, normal and colour arrays, <see cref="Capacity"/> corners long.</summary>
@@ -119,8 +126,9 @@ public sealed unsafe class SmallMeshBatch : IDisposable
     }
 
     /// <summary>One mode's buffers: made on first use (the window must be open), then rewritten each frame.</summary>
-    private sealed class Part : IDisposable
+    private sealed class Part(SurfaceMode mode) : IDisposable
     {
+        public readonly SurfaceMode Mode = mode;
         public RlMesh Mesh;
         public int Count;
         /// <summary>The longest side of the triangles written since the last clear, in the world.</summary>
