@@ -14,6 +14,11 @@ public sealed unsafe class SmallMeshBatch : IDisposable
 {
     /// <summary>Meshes with at most this many triangles join the batch; larger ones are drawn by their clusters.</summary>
     public const int MaxTriangles = 600;
+    /// <summary>
+    /// Nor may a side of theirs be longer than this: the batch takes its fog per vertex, and a plane
+    /// of two triangles out to the horizon (the water) needs it per pixel.
+    /// </summary>
+    public const float MaxEdge = 50f;
     /// <summary>Corners one mode can hold in a frame; a mesh that no longer fits is drawn on its own.</summary>
     public const int Capacity = 3 * 12000;
 
@@ -23,7 +28,7 @@ public sealed unsafe class SmallMeshBatch : IDisposable
 
     /// <summary>Small lit or glowing meshes join the opaque pass's batch.</summary>
     public static bool Joins(RampRush.Engine.Rendering.Mesh mesh, SurfaceMode mode) =>
-        mesh.TriangleCount <= MaxTriangles && mode is SurfaceMode.Lit or SurfaceMode.Emissive;
+        mesh.TriangleCount <= MaxTriangles && mesh.LongestEdge <= MaxEdge && mode is SurfaceMode.Lit or SurfaceMode.Emissive;
 
     public void Clear()
     {

@@ -41,4 +41,17 @@ public sealed class SmallMeshBatchTests
         // The corners before the start are left alone.
         Assert.All(positions[..9], p => Assert.Equal(0f, p));
     }
+
+    [Theory]
+    [InlineData(1f, 1, SurfaceMode.Lit, true)]
+    [InlineData(1f, 1, SurfaceMode.Emissive, true)]
+    [InlineData(1f, 1, SurfaceMode.LitFloors, false)]
+    [InlineData(1f, 120, SurfaceMode.Lit, false)]        // 720 triangles: drawn by its clusters
+    [InlineData(4000f, 1, SurfaceMode.Lit, false)]       // the water out to the horizon: its fog is per pixel
+    public void Small_lit_and_glowing_meshes_join_the_batch_and_large_or_huge_ones_do_not(float size, int boxes, SurfaceMode mode, bool joins)
+    {
+        var builder = new MeshBuilder();
+        for (int i = 0; i < boxes; i++) builder.AddBox(new Vector3(i * 2f, 0f, 0f), new Vector3(size, 0.1f, size), Color32.White);
+        Assert.Equal(joins, SmallMeshBatch.Joins(builder.Build("Test"), mode));
+    }
 }
