@@ -47,9 +47,12 @@ public readonly struct CameraView
     public static CameraView Of(Camera camera, int windowWidth, int windowHeight, float drawDistance = 0f)
     {
         var t = camera.transform;
-        float far = drawDistance > 0f ? MathF.Min(camera.farClipPlane, drawDistance) : camera.farClipPlane;
-        return Create(t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, far, camera.rect, windowWidth, windowHeight);
+        return Create(t.position, t.rotation, camera.fieldOfView, camera.nearClipPlane, FarOf(camera, drawDistance), camera.rect, windowWidth, windowHeight);
     }
+
+    /// <summary>How far <paramref name="camera"/> draws with <paramref name="drawDistance"/> (0 for its own far plane).</summary>
+    public static float FarOf(Camera camera, float drawDistance) =>
+        drawDistance > 0f ? MathF.Min(camera.farClipPlane, drawDistance) : camera.farClipPlane;
 
     public static CameraView Create(Vector3 eye, Quaternion rotation, float fieldOfViewDegrees, float near, float far, Rect normalizedRect,
         int windowWidth, int windowHeight)

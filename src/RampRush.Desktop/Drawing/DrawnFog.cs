@@ -18,11 +18,12 @@ public readonly record struct DrawnFog(float Start, float End, float SkyFrom)
     /// <summary>
     /// Triangles no longer than this share of the fog's depth get their fog per vertex, blended across
     /// them. The blend misses the bend where the fog begins or ends by at most a quarter of the
-    /// triangle's length over the fog's depth (under a tenth of full fog, on the longest road strips,
-    /// just there), and the curve of distance across a triangle by far less. Longer ones (a water
-    /// plane out to the horizon, seen from above its middle) get their fog per pixel.
+    /// triangle's length over the fog's depth (an eighth of full fog at worst, on a long road strip
+    /// lying from before the bend to beyond it, just there, and smoothly), and the curve of distance
+    /// across a triangle by far less. Longer ones (a water plane out to the horizon, seen from above
+    /// its middle) get their fog per pixel.
     /// </summary>
-    public const float VertexFogShare = 0.35f;
+    public const float VertexFogShare = 0.5f;
 
     /// <summary>Whether a surface whose longest triangle side is <paramref name="longestEdge"/> metres can take its fog per vertex.</summary>
     public bool ShadesPerVertex(float longestEdge) => longestEdge <= VertexFogEdge(Start, End);

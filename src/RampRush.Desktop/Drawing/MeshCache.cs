@@ -28,6 +28,10 @@ public sealed class MeshCache : IDisposable
     }
 
     private readonly Dictionary<int, Entry> _entries = new(ExpectedMeshes);
+
+    /// <summary>Meshes uploaded from now on have their triangles cut to this length, if that is cheap (0: never cut).</summary>
+    public float VertexFogEdge { get; set; }
+
     private readonly List<int> _stale = new(ExpectedMeshes);
     private int _frame;
 
@@ -75,12 +79,12 @@ public sealed class MeshCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads a mesh in pieces, its long triangles cut first so the scene's fog can be worked out at
-    /// their corners (unless that takes many more triangles than it has).
+    /// Uploads a mesh in pieces, its long triangles cut first so the fog can be worked out at their
+    /// corners (unless that takes many more triangles than it has).
     /// </summary>
-    private static GpuPiece[] Upload(RampRush.Engine.Rendering.Mesh drawn)
+    private GpuPiece[] Upload(RampRush.Engine.Rendering.Mesh drawn)
     {
-        var source = LongEdgeSplit.Split(drawn, DrawnFog.VertexFogEdge(RenderSettings.fogStart, RenderSettings.fogEnd), MaxNewTriangles(drawn));
+        var source = LongEdgeSplit.Split(drawn, VertexFogEdge, MaxNewTriangles(drawn));
         var split = MeshPieces.Split(source);
         var pieces = new GpuPiece[split.Length];
         for (int i = 0; i < split.Length; i++)
@@ -101,8 +105,8 @@ public sealed class MeshCache : IDisposable
         return pieces;
     }
 
-    /// <summary>Cutting long triangles may add a quarter to a mesh, or 256 triangles to a small one.</summary>
-    private static int MaxNewTriangles(RampRush.Engine.Rendering.Mesh mesh) => Math.Max(256, mesh.TriangleCount / 4);
+    /// <summary>Cutting long triangles may add half a mesh again, or 512 triangles to a small one.</summary>
+    public static int MaxNewTriangles(RampRush.Engine.Rendering.Mesh mesh) => Math.Max(512, mesh.TriangleCount / 2);
 
     /// <summary>
     /// Uploads the triangles at <paramref name="triangleStarts"/>, in that order, as an indexed mesh:

@@ -51,13 +51,15 @@ public sealed class SceneRenderer : IDisposable
         SortCamerasByDepth();
         if (_cameras.Count > 0)
         {
+            float drawDistance = DrawDistance.For(_softwareRenderer, GraphicsQuality.drawDistance);
+            _meshes.VertexFogEdge = VertexFogEdge(drawDistance);
             _drawables.Collect();
             KeepUploaded(_drawables.Opaque);
             KeepUploaded(_drawables.Transparent);
             _glows.Collect(_drawables.Opaque);
             float scale = RenderScale.For(_softwareRenderer, windowWidth, windowHeight, GraphicsQuality.renderScale);
-            if (scale >= 1f) DrawCameras(windowWidth, windowHeight);
-            else DrawCamerasScaled(windowWidth, windowHeight, scale);
+            if (scale >= 1f) DrawCameras(windowWidth, windowHeight, drawDistance);
+            else DrawCamerasScaled(windowWidth, windowHeight, scale, drawDistance);
         }
         _meshes.EndFrame();
     }
@@ -72,26 +74,38 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++) _meshes.TryGet(renderers[i].mesh!, out _);
     }
 
-    private void DrawCameras(int width, int height)
+    /// <summary>The longest triangle side whose fog every camera of the frame can work out per vertex.</summary>
+    private float VertexFogEdge(float drawDistance)
     {
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height);
+        float edge = float.MaxValue;
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var fog = DrawnFog.For(RenderSettings.fogStart, RenderSettings.fogEnd, CameraView.FarOf(_cameras[i], drawDistance));
+            edge = MathF.Min(edge, DrawnFog.VertexFogEdge(fog.Start, fog.End));
+        }
+        return edge;
+    }
+
+    private void DrawCameras(int width, int height, float drawDistance)
+    {
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height, drawDistance);
         Rlgl.Viewport(0, 0, width, height);
     }
 
     /// <summary>The cameras into a smaller picture, then stretched over the window (the UI is drawn after, at full size).</summary>
-    private void DrawCamerasScaled(int windowWidth, int windowHeight, float scale)
+    private void DrawCamerasScaled(int windowWidth, int windowHeight, float scale, float drawDistance)
     {
         int width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
         int height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
         _scaled.Begin(width, height);
         Raylib.ClearBackground(RenderSettings.background.ToRaylib());
-        DrawCameras(width, height);
+        DrawCameras(width, height, drawDistance);
         _scaled.EndAndStretch(windowWidth, windowHeight);
     }
 
-    private void DrawCamera(Camera camera, int windowWidth, int windowHeight)
+    private void DrawCamera(Camera camera, int windowWidth, int windowHeight, float drawDistance)
     {
-        var view = CameraView.Of(camera, windowWidth, windowHeight, GraphicsQuality.drawDistance);
+        var view = CameraView.Of(camera, windowWidth, windowHeight, drawDistance);
         var vp = view.Viewport;
         if (vp.Width == 0 || vp.Height == 0) return;
 

@@ -17,14 +17,15 @@ public static class GraphicsSettings
     /// The graphics button's choices, in the order it steps through them. A renderer without a
     /// graphics card is bound by the triangles it is sent, not by its pixels (a smaller picture
     /// stretched over the window measured slower), so LOW and MEDIUM draw less far and keep the
-    /// automatic render scale; HIGH draws every pixel as far as each camera sees.
+    /// automatic render scale; HIGH draws every pixel as far as each camera sees, even where AUTO
+    /// would draw less far.
     /// </summary>
     public static readonly GraphicsPreset[] Presets =
     [
         new("AUTO", 0f, 0f),
         new("LOW", 0f, 200f),
         new("MEDIUM", 0f, 400f),
-        new("HIGH", 1f, 0f),
+        new("HIGH", 1f, GraphicsQuality.FullDrawDistance),
     ];
 
     /// <summary>0 for automatic, else 0.5 to 1 of the window's width and height.</summary>
@@ -38,7 +39,7 @@ public static class GraphicsSettings
         }
     }
 
-    /// <summary>0 for each camera's own, else metres.</summary>
+    /// <summary>0 for the host's choice, else metres.</summary>
     public static float DrawDistance
     {
         get => GraphicsQuality.drawDistance;
@@ -66,10 +67,15 @@ public static class GraphicsSettings
         DrawDistance = preset.drawDistance;
     }
 
-    /// <summary>Hands the stored choices to the host (at start-up); out-of-range values are brought into range.</summary>
+    /// <summary>
+    /// Hands the stored choices to the host (at start-up); out-of-range values are brought into range.
+    /// HIGH was once stored with a draw distance of 0, when 0 still meant as far as each camera sees:
+    /// such a pair is read as HIGH.
+    /// </summary>
     public static void Apply()
     {
         GraphicsQuality.renderScale = SettingsStore.GetFloat(RenderScaleKey);
-        GraphicsQuality.drawDistance = SettingsStore.GetFloat(DrawDistanceKey);
+        float distance = SettingsStore.GetFloat(DrawDistanceKey);
+        GraphicsQuality.drawDistance = GraphicsQuality.renderScale == 1f && distance == 0f ? GraphicsQuality.FullDrawDistance : distance;
     }
 }

@@ -73,17 +73,19 @@ public sealed class CheapSceneryTests
     {
         var look = EnvironmentLook.For(environment);
         var root = environment == 3 ? FreeRoamPark.Build() : TrackBuilder.Build(TrackLibrary.Levels(environment)[29], look);
-        float limit = DrawnFog.VertexFogEdge(look.fogStart, look.fogEnd);
+        // As a software renderer draws them by default, the fog squeezed into a shorter draw distance.
+        var fog = DrawnFog.For(look.fogStart, look.fogEnd, DrawDistance.SoftwareMetres);
+        float limit = DrawnFog.VertexFogEdge(fog.Start, fog.End);
         int before = 0, after = 0;
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var mesh = renderer.mesh!;
             if (mesh.Name.EndsWith("/Water", StringComparison.Ordinal)) continue;
-            var cut = LongEdgeSplit.Split(mesh, limit, Math.Max(256, mesh.TriangleCount / 4));
+            var cut = LongEdgeSplit.Split(mesh, limit, MeshCache.MaxNewTriangles(mesh));
             Assert.True(cut.LongestEdge <= limit, $"{mesh.Name}: a side {cut.LongestEdge:F0} m long, more than {limit:F0}");
             before += mesh.TriangleCount;
             after += cut.TriangleCount;
         }
-        Assert.True(after <= before * 1.05f, $"{before} triangles became {after}");
+        Assert.True(after <= before * 1.1f, $"{before} triangles became {after}");
     }
 }

@@ -22,4 +22,15 @@ public sealed class RenderScaleTests
     [InlineData(true, 0, 0, 0f, 1f)]
     public void ChoosesTheShareOfTheWindowTheViewIsDrawnAt(bool software, int width, int height, float chosen, float expected) =>
         Assert.Equal(expected, RenderScale.For(software, width, height, chosen), 3);
+
+    [Theory]
+    // Automatic: a graphics card draws as far as each camera sees, a software renderer less far.
+    [InlineData(false, 0f, 0f)]
+    [InlineData(true, 0f, DrawDistance.SoftwareMetres)]
+    // The player's choice wins on any renderer, HIGH's full distance too.
+    [InlineData(true, 200f, 200f)]
+    [InlineData(false, 400f, 400f)]
+    [InlineData(true, GraphicsQuality.FullDrawDistance, GraphicsQuality.FullDrawDistance)]
+    public void ChoosesHowFarTheCamerasDraw(bool software, float chosen, float expected) =>
+        Assert.Equal(expected, DrawDistance.For(software, chosen));
 }

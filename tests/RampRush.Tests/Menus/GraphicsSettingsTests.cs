@@ -40,6 +40,17 @@ public sealed class GraphicsSettingsTests : IDisposable
         Assert.Equal(600f, GraphicsQuality.drawDistance);
     }
 
+    [Fact]
+    public void HighStoredBeforeAutomaticDrawDistancesIsStillHigh()
+    {
+        // HIGH used to be stored as render scale 1 and draw distance 0.
+        SettingsStore.SetFloat(GraphicsSettings.RenderScaleKey, 1f);
+        SettingsStore.SetFloat(GraphicsSettings.DrawDistanceKey, 0f);
+        GraphicsSettings.Apply();
+        Assert.Equal("HIGH", GraphicsSettings.PresetName);
+        Assert.Equal(GraphicsQuality.FullDrawDistance, GraphicsQuality.drawDistance);
+    }
+
     [Theory]
     [InlineData(0.1f, 10f, GraphicsQuality.MinRenderScale, GraphicsQuality.MinDrawDistance)]
     [InlineData(4f, 5000f, 1f, 5000f)]

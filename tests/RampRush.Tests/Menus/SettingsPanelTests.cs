@@ -128,7 +128,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         var settings = Open();
         Assert.Equal("GRAPHICS: AUTO", settings.graphicsLabel!.text);
-        foreach (var (name, scale, distance) in new[] { ("LOW", 0f, 200f), ("MEDIUM", 0f, 400f), ("HIGH", 1f, 0f), ("AUTO", 0f, 0f), ("LOW", 0f, 200f) })
+        foreach (var (name, scale, distance) in new[] { ("LOW", 0f, 200f), ("MEDIUM", 0f, 400f), ("HIGH", 1f, GraphicsQuality.FullDrawDistance), ("AUTO", 0f, 0f), ("LOW", 0f, 200f) })
         {
             UiInput.ScriptClick(nameof(SettingsMenuController.NextGraphics));
             Step();
