@@ -3,13 +3,13 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace RampRush.Desktop.Drawing;
 
-/// <summary>How a draw is shaded: lit by the sun, at full brightness, as a shadow, or as the lit floors of a tower face (glowing, like emissive).</summary>
+/// <summary>How a draw is shaded: lit by the sun, at full brightness, as a shadow, or as a tower face (a lit wall with glowing floors).</summary>
 public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2, LitFloors = 3 }
 
 /// <summary>
 /// The lighting shader and its material: the scene's sun, ambient light and fog, a tint per draw.
 /// Its variants: with the fog worked out per vertex (small triangles, nearly everything) or per
-/// pixel (huge ones); cutting lit floors out of tower face panels; and fading the haze into the sky,
+/// pixel (huge ones); painting lit floors on tower faces; and fading the haze into the sky,
 /// for views whose far plane is nearer than the fog's end. Each is compiled the first time a draw
 /// needs it, but for the three every level draws with, and takes the view's settings when a view
 /// first draws with it.
@@ -50,8 +50,8 @@ public sealed unsafe class LitMaterial : IDisposable
             program.BeginView(_view, _fog);
             program.ViewNumber = _viewNumber;
         }
-        // The floors' panels glow like emissive surfaces.
-        program.SetMode(mode == SurfaceMode.LitFloors ? SurfaceMode.Emissive : mode);
+        // A tower face is a lit wall; its windows glow by themselves.
+        program.SetMode(mode == SurfaceMode.LitFloors ? SurfaceMode.Lit : mode);
         program.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = tint.ToRaylib();
         _counter.Add(mesh.TriangleCount);
         Raylib.DrawMesh(mesh, program.Material, RaylibMatrix.From(localToWorld));

@@ -58,17 +58,20 @@ public static class Shaders
     private const string Hazed = Haze + """
 
         uniform vec2 fogUse;
-        vec4 hazed(vec4 color, vec3 offset)
+        vec3 hazedBy(vec3 color, vec3 offset, float use)
         {
             float distance = length(offset);
             float fog = fogAt(distance);
-            float alpha = color.a * (1.0 - fog * fogUse.y);
             #ifdef SKY_FADE
             float sky = skyAt(distance);
-            return vec4(mix(color.rgb, hazeColour(offset, sky), max(fog * fogUse.x, sky)), alpha);
+            return mix(color, hazeColour(offset, sky), max(fog * use, sky));
             #else
-            return vec4(mix(color.rgb, fogColor, fog * fogUse.x), alpha);
+            return mix(color, fogColor, fog * use);
             #endif
+        }
+        vec4 hazed(vec4 color, vec3 offset)
+        {
+            return vec4(hazedBy(color.rgb, offset, fogUse.x), color.a * (1.0 - fogAt(length(offset)) * fogUse.y));
         }
         """;
 
@@ -77,7 +80,9 @@ public static class Shaders
     /// this is what each of its pixels would get): mode 0 is lit; 1 is emissive (full brightness);
     /// 2 is a shadow (black). Compiled with <c>VERTEX_FOG</c> the fog is worked out per vertex too and
     /// blended across the triangle, which is exact enough where triangles are small beside the fog's
-    /// depth and saves the pixels a distance each; otherwise the pixels work it out.
+    /// depth and saves the pixels a distance each; otherwise the pixels work it out. A tower face with
+    /// lit floors (<c>LIT_FLOORS</c>) is a lit wall whose vertex alpha is the share of a floor its
+    /// band of windows takes; the windows glow in the draw's tint.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -102,6 +107,8 @@ public static class Shaders
         #ifdef LIT_FLOORS
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
+        out vec3 glowColor;
+        out float across;
         out float floorCoord;
         flat out float bandShare;
         flat out vec2 litFloors;
@@ -109,11 +116,14 @@ public static class Shaders
         void main()
         {
             #ifdef LIT_FLOORS
-            bandShare = vertexTexCoord.x;
+            bandShare = vertexColor.a;
+            across = vertexTexCoord.x;
             floorCoord = vertexTexCoord.y;
             litFloors = vertexTexCoord2;
-            #endif
+            vec4 color = vec4(vertexColor.rgb, 1.0);
+            #else
             vec4 color = vertexColor * colDiffuse;
+            #endif
             if (mode == 0)
             {
                 vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -126,24 +136,31 @@ public static class Shaders
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             #ifdef VERTEX_FOG
             shadedColor = hazed(color, world - eyePosition);
+            #ifdef LIT_FLOORS
+            glowColor = hazedBy(colDiffuse.rgb, world - eyePosition, 0.5);
+            #endif
             #else
             shadedColor = color;
             worldPosition = world;
+            #ifdef LIT_FLOORS
+            glowColor = colDiffuse.rgb;
+            #endif
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The lit colour, through the fog unless the vertices did that already; and the lit floors' bands.</summary>
+    /// <summary>The lit colour, through the fog unless the vertices did that already; on a tower face, its glowing bands of lit floors.</summary>
     public const string LitFragment = """
         #version 330
         in vec4 shadedColor;
         #ifndef VERTEX_FOG
         in vec3 worldPosition;
         """ + "\n" + Hazed + "\n" + """
-
         #endif
         #ifdef LIT_FLOORS
+        in vec3 glowColor;
+        in float across;
         in float floorCoord;
         flat in float bandShare;
         flat in vec2 litFloors;
@@ -153,21 +170,28 @@ public static class Shaders
         {
             #ifdef LIT_FLOORS
             // Which floor this pixel is on, whether that floor is lit, and whether the pixel is
-            // inside the floor's band. The masks are whole numbers below 2^24, exact in a float.
+            // inside the floor's band of windows. The masks are whole numbers below 2^24, exact in a float.
             float floorIndex = floor(floorCoord);
             float word = floorIndex < 24.0 ? litFloors.x : litFloors.y;
             float lit = mod(floor(word / exp2(mod(floorIndex, 24.0))), 2.0);
-            if (floorIndex < 0.0 || floorIndex > 47.0 || lit < 0.5 || fract(floorCoord) > bandShare) discard;
+            bool window = floorIndex >= 0.0 && floorIndex <= 47.0 && lit > 0.5 && fract(floorCoord) <= bandShare && abs(across) <= 1.0;
+            #ifdef VERTEX_FOG
+            finalColor = window ? vec4(glowColor, 1.0) : shadedColor;
+            #else
+            vec3 offset = worldPosition - eyePosition;
+            finalColor = window ? vec4(hazedBy(glowColor, offset, 0.5), 1.0) : hazed(shadedColor, offset);
             #endif
+            #else
             #ifdef VERTEX_FOG
             finalColor = shadedColor;
             #else
             finalColor = hazed(shadedColor, worldPosition - eyePosition);
             #endif
+            #endif
         }
         """;
 
-    /// <summary>Cuts the bands of lit floors out of a face panel (<see cref="SurfaceStyle.LitFloors"/>).</summary>
+    /// <summary>Paints a tower face's lit floors over its wall (<see cref="SurfaceStyle.LitFloors"/>).</summary>
     public const string LitFloors = "LIT_FLOORS";
     /// <summary>Fades the haze into the sky towards a far plane nearer than the fog's end.</summary>
     public const string SkyFade = "SKY_FADE";

@@ -26,10 +26,12 @@ public enum SurfaceStyle
     /// <summary>Vertex colours only.</summary>
     Plain,
     /// <summary>
-    /// Glowing bands of lit floors on a tower's face, drawn emissive and opaque (the rest of the
-    /// face shows through): <c>uv.x</c> is the share of a floor's height a band fills and <c>uv.y</c>
-    /// the height in floors from the first; <c>uv2</c> says which floors are lit, bit n of x for floor
-    /// n below 24 and bit n − 24 of y above. A face panel covers at most 48 floors.
+    /// A tower's face, its wall lit like any surface and the bands of its lit floors glowing in the
+    /// renderer's tint, told apart per pixel. The vertex colour is the wall, its alpha the share of a
+    /// floor's height a band takes; <c>uv.x</c> is where across the face the pixel lies (the windows
+    /// span -1 to 1) and <c>uv.y</c> its height in floors from the first floor's foot; <c>uv2</c> says
+    /// which floors are lit, bit n of x for floor n below 24 and bit n − 24 of y above. One panel
+    /// covers at most 48 floors.
     /// </summary>
     LitFloors,
 }

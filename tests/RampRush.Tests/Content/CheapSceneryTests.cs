@@ -18,37 +18,46 @@ public sealed class CheapSceneryTests
     }
 
     [Fact]
-    public void A_face_becomes_one_panel_a_48_floors_with_its_lit_floors_as_bits_and_its_height_in_floors()
+    public void A_face_becomes_one_panel_a_48_floors_from_foot_to_top_with_its_wall_band_share_and_lit_floors_as_bits()
     {
         var panels = new FloorPanels();
         ulong lit = (1UL << 0) | (1UL << 2) | (1UL << 5) | (1UL << 30) | (1UL << 50);
-        panels.AddFace(new Vector3(-4f, 10f, 0f), new Vector3(4f, 10f, 0f), 4f, 1.4f, lit, new Color32(255, 220, 150));
+        var wall = new Color32(28, 30, 42);
+        var glow = new Color32(255, 220, 150);
+        panels.AddFace(new Vector3(-4f, 10f, 0f), new Vector3(4f, 10f, 0f), 260f, 4f, 4f, 1.4f, 3.2f, lit, wall, glow);
         var mesh = panels.Build("Windows");
 
         Assert.Equal(4, mesh.TriangleCount);
+        Assert.Equal(glow, panels.Glow);
         var uv = mesh.Uv!;
         var uv2 = mesh.Uv2!;
-        // The lower panel: floors 0 to 30, masks split at bit 24; its top at floor 31.
+        // The lower panel: from the foot (a floor below the first floor's foot) to floor 48, masks split at bit 24.
         Assert.Equal(new Vector2(1f + 4f + 32f, 1 << 6), uv2[0]);
-        Assert.Equal(31f, uv.Take(6).Max(c => c.Y));
-        Assert.Equal(10f + 31f * 4f, mesh.Positions.Take(6).Max(p => p.Y));
-        // The upper one starts at floor 48 and holds floor 50 as its bit 2.
+        Assert.Equal((10f, 10f + 4f + 48f * 4f), (mesh.Positions.Take(6).Min(p => p.Y), mesh.Positions.Take(6).Max(p => p.Y)));
+        Assert.Equal((-1f, 48f), (uv.Take(6).Min(c => c.Y), uv.Take(6).Max(c => c.Y)));
+        // The upper one goes on to the top and holds floor 50 as its bit 2.
         Assert.Equal(new Vector2(4f, 0f), uv2[6]);
-        Assert.Equal(10f + 48f * 4f, mesh.Positions.Skip(6).Min(p => p.Y));
-        Assert.All(uv, c => Assert.Equal(1.4f / 4f, c.X, 5));
+        Assert.Equal(10f + 260f, mesh.Positions.Skip(6).Max(p => p.Y));
+        Assert.Equal((0f, 16f), (uv.Skip(6).Min(c => c.Y), uv.Skip(6).Max(c => c.Y)));
+        // Across the face the windows span -1 to 1: 3.2 m each side of the middle of an 8 m face.
+        Assert.All(uv, c => Assert.Equal(4f / 3.2f, MathF.Abs(c.X), 5));
+        // The wall's colour, its alpha the share of a floor a band takes.
+        Assert.All(mesh.Colors, c => Assert.Equal(wall with { a = 89 }, c));
         // Counter-clockwise from outside (+Z here), like the face it lies on.
         Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitZ, n));
     }
 
     [Fact]
-    public void The_city_draws_its_lit_floors_as_panels_and_the_canyon_has_none()
+    public void The_city_draws_its_lit_tower_faces_as_panels_glowing_in_the_renderers_tint_and_the_canyon_has_none()
     {
         var city = TrackBuilder.Build(TrackLibrary.Levels(2)[29], EnvironmentLook.For(2));
         var windows = city.transform.Find("Windows")!.gameObject.GetComponent<MeshRenderer>()!;
         Assert.Equal(SurfaceStyle.LitFloors, windows.style);
-        Assert.True(windows.emissive);
+        Assert.Equal(new Color32(255, 220, 150), windows.tint);
         Assert.True(windows.mesh!.TriangleCount > 100, "a city level has many lit tower faces");
         Assert.All(windows.mesh.Uv2!, masks => Assert.True(masks.X + masks.Y > 0f, "every panel has a lit floor"));
+        // Bands of one floor (1.4 of 4 m) on the towers, of two (2.8 m) on the skyline.
+        Assert.All(windows.mesh.Colors, c => Assert.Contains(c.a, new byte[] { 89, 178 }));
 
         var canyon = TrackBuilder.Build(TrackLibrary.Levels(1)[29], EnvironmentLook.For(1));
         Assert.Null(canyon.transform.Find("Windows"));

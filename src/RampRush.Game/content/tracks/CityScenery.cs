@@ -13,6 +13,8 @@ internal static class CityScenery
     private const float FloorHeight = 4f;
     /// <summary>The first floor's band starts this high above the tower's foot.</summary>
     private const float FirstFloor = 4f;
+    /// <summary>How far a lit face's panel stands out of its box and reaches past its edges.</summary>
+    private const float PanelLift = 0.05f;
 
     public static void Build(TrackKit kit, RoadLayout layout, float waterLevel)
     {
@@ -63,18 +65,13 @@ internal static class CityScenery
     {
         var look = kit.look;
         float height = top - foot.Y;
-        // The foot stands in the water and the roof on the top: neither bottom is ever seen.
-        SceneryShapes.Box(kit.scenery, sight, new Vector3(foot.X, foot.Y + height * 0.5f, foot.Z), new Vector3(sx, height, sz), Quaternion.Identity,
-            look.rockLight, look.rockDark, look.rockDark, Buried.Bottom);
-        SceneryShapes.Box(kit.scenery, sight, new Vector3(foot.X, top + 0.6f, foot.Z), new Vector3(sx * 0.9f, 1.2f, sz * 0.9f), Quaternion.Identity,
-            look.pillar, look.pillar, look.pillar, Buried.Bottom);
 
         // Lit floors: a glowing band across a face for about a third of the floors, on the faces
         // some eye can see. Every face still draws its chance, so the city is laid out the same.
         Span<bool> seen = stackalloc bool[4];
         for (int face = 0; face < 4; face++)
         {
-            var (normal, _, half, _) = Side(face, sx, sz);
+            var (normal, _, half, _, _) = Side(face, sx, sz);
             seen[face] = sight.FacesUpright(foot + normal * half + Vector3.UnitY * (height * 0.5f), normal, WindowAngle);
         }
         float band = 1.4f * floorsPerBand;
@@ -88,13 +85,24 @@ internal static class CityScenery
                 lit[face] |= 1UL << floor;
             }
         }
+
+        // A face with lit floors is drawn whole by its panel, wall and windows together, a hair
+        // proud of the box and past its edges so no seam opens at the corners: the box leaves it out.
+        int panelled = 0;
         for (int face = 0; face < 4; face++)
         {
             if (lit[face] == 0) continue;
-            var (normal, along, half, across) = Side(face, sx, sz);
-            var c = new Vector3(foot.X, foot.Y + FirstFloor, foot.Z) + normal * (half + 0.05f);
-            kit.windows.AddFace(c - along * across, c + along * across, FloorHeight, band, lit[face], Window);
+            panelled |= 1 << face;
+            var (normal, along, half, width, windows) = Side(face, sx, sz);
+            var c = foot + normal * (half + PanelLift);
+            var reach = along * (width * 0.5f + PanelLift);
+            kit.windows.AddFace(c - reach, c + reach, height + PanelLift, FirstFloor, FloorHeight, band, windows, lit[face], look.rockDark, Window);
         }
+        // The foot stands in the water and the roof on the top: neither bottom is ever seen.
+        SceneryShapes.Box(kit.scenery, sight, new Vector3(foot.X, foot.Y + height * 0.5f, foot.Z), new Vector3(sx, height, sz), Quaternion.Identity,
+            look.rockLight, look.rockDark, look.rockDark, Buried.Bottom, panelled);
+        SceneryShapes.Box(kit.scenery, sight, new Vector3(foot.X, top + 0.6f, foot.Z), new Vector3(sx * 0.9f, 1.2f, sz * 0.9f), Quaternion.Identity,
+            look.pillar, look.pillar, look.pillar, Buried.Bottom);
         if (kit.random.NextDouble() < 0.3)
         {
             var crown = kit.random.Next(2) == 0 ? look.glowA : look.glowB;
@@ -103,13 +111,17 @@ internal static class CityScenery
         }
     }
 
-    /// <summary>A tower face: its outward normal, the unit direction along it (counter-clockwise seen from outside), its distance from the axis and a window's half length.</summary>
-    private static (Vector3 normal, Vector3 along, float half, float across) Side(int face, float sx, float sz) => face switch
+    /// <summary>
+    /// A tower face, in the order of the box's sides (+X, -X, +Z, -Z): its outward normal, the unit
+    /// direction along it (counter-clockwise seen from outside), its distance from the axis, its width
+    /// and a window's half length.
+    /// </summary>
+    private static (Vector3 normal, Vector3 along, float half, float width, float windows) Side(int face, float sx, float sz) => face switch
     {
-        0 => (Vector3.UnitX, -Vector3.UnitZ, sx * 0.5f, sz * 0.4f),
-        1 => (-Vector3.UnitX, Vector3.UnitZ, sx * 0.5f, sz * 0.4f),
-        2 => (Vector3.UnitZ, Vector3.UnitX, sz * 0.5f, sx * 0.4f),
-        _ => (-Vector3.UnitZ, -Vector3.UnitX, sz * 0.5f, sx * 0.4f),
+        0 => (Vector3.UnitX, -Vector3.UnitZ, sx * 0.5f, sz, sz * 0.4f),
+        1 => (-Vector3.UnitX, Vector3.UnitZ, sx * 0.5f, sz, sz * 0.4f),
+        2 => (Vector3.UnitZ, Vector3.UnitX, sz * 0.5f, sx, sx * 0.4f),
+        _ => (-Vector3.UnitZ, -Vector3.UnitX, sz * 0.5f, sx, sx * 0.4f),
     };
 
     // A neon sign on a tower's face toward the road that pulses on its own light.

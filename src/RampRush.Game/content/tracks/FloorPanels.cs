@@ -1,10 +1,12 @@
 namespace RampRush.Game.Content.Tracks;
 
 /// <summary>
-/// The lit floors of a track's towers, gathered as one panel a tower face (a face of more than
-/// 48 floors gets one panel a 48): the bands themselves are cut out of each panel as it is drawn,
-/// so a face with twenty lit floors costs two triangles instead of forty.
+/// The faces of the city's towers that have lit floors, each drawn as one panel (a face of more
+/// than 48 floors as one panel a 48): the wall and the glowing bands of its lit floors are told
+/// apart per pixel as it is drawn, so a face with twenty lit floors costs two triangles and is
+/// shaded once, instead of a wall with forty triangles of bands over it.
 /// </summary>
+/// <remarks>What a vertex carries is told at <see cref="SurfaceStyle.LitFloors"/>; the windows' glow is the renderer's tint, <see cref="Glow"/>.</remarks>
 internal sealed class FloorPanels
 {
     public const int FloorsPerPanel = 48;
@@ -17,37 +19,48 @@ internal sealed class FloorPanels
 
     public bool IsEmpty => _positions.Count == 0;
 
+    /// <summary>The windows' glow, the same on every face.</summary>
+    public Color32 Glow { get; private set; }
+
     /// <summary>
-    /// Adds the lit floors of one face: its panel's bottom corners <paramref name="left"/> and
-    /// <paramref name="right"/> (counter-clockwise seen from outside) at the first floor's foot,
-    /// floors <paramref name="floorHeight"/> apart with bands <paramref name="bandHeight"/> tall, and
-    /// which floors are lit (bit n for floor n).
+    /// Adds a face from its bottom corners <paramref name="left"/> and <paramref name="right"/>
+    /// (counter-clockwise seen from outside) up <paramref name="height"/> metres: its first floor
+    /// starts <paramref name="firstFloor"/> above the foot, floors <paramref name="floorHeight"/>
+    /// apart with bands <paramref name="bandHeight"/> tall and windows <paramref name="windowHalfLength"/>
+    /// to each side of the middle; bit n of <paramref name="litFloors"/> lights floor n.
     /// </summary>
-    public void AddFace(Vector3 left, Vector3 right, float floorHeight, float bandHeight, ulong litFloors, Color32 color)
+    public void AddFace(Vector3 left, Vector3 right, float height, float firstFloor, float floorHeight, float bandHeight,
+        float windowHalfLength, ulong litFloors, Color32 wall, Color32 glow)
     {
-        float share = bandHeight / floorHeight;
-        for (int first = 0; first < 64 && litFloors >> first != 0; first += FloorsPerPanel)
+        if (!IsEmpty && !Glow.Equals(glow)) throw new ArgumentException("Every face's windows glow the same colour.", nameof(glow));
+        Glow = glow;
+        var color = wall with { a = (byte)MathF.Round(Math.Clamp(bandHeight / floorHeight, 0f, 1f) * 255f) };
+        float reach = Vector3.Distance(left, right) * 0.5f / windowHalfLength;
+        for (int first = 0, panel = 0; panel == 0 || first * floorHeight + firstFloor < height; first += FloorsPerPanel, panel++)
         {
-            ulong lit = (litFloors >> first) & ((1UL << FloorsPerPanel) - 1);
-            if (lit == 0) continue;
-            int top = 64 - System.Numerics.BitOperations.LeadingZeroCount(lit);
-            var up = Vector3.UnitY * (floorHeight * first);
-            var rise = Vector3.UnitY * (floorHeight * top);
+            // The lowest panel starts at the foot, each one above where the one below ends, the last at the top.
+            float bottom = panel == 0 ? 0f : firstFloor + first * floorHeight;
+            float top = MathF.Min(height, firstFloor + (first + FloorsPerPanel) * floorHeight);
+            ulong lit = first < 64 ? (litFloors >> first) & ((1UL << FloorsPerPanel) - 1) : 0UL;
             var masks = new Vector2(lit & ((1UL << FloorsPerWord) - 1), lit >> FloorsPerWord);
-            Corner(left + up, color, share, 0f, masks);
-            Corner(right + up, color, share, 0f, masks);
-            Corner(right + up + rise, color, share, top, masks);
-            Corner(left + up, color, share, 0f, masks);
-            Corner(right + up + rise, color, share, top, masks);
-            Corner(left + up + rise, color, share, top, masks);
+            float floorAtBottom = (bottom - firstFloor) / floorHeight - first;
+            float floorAtTop = (top - firstFloor) / floorHeight - first;
+            var up = Vector3.UnitY;
+            Corner(left + up * bottom, color, new Vector2(-reach, floorAtBottom), masks);
+            Corner(right + up * bottom, color, new Vector2(reach, floorAtBottom), masks);
+            Corner(right + up * top, color, new Vector2(reach, floorAtTop), masks);
+            Corner(left + up * bottom, color, new Vector2(-reach, floorAtBottom), masks);
+            Corner(right + up * top, color, new Vector2(reach, floorAtTop), masks);
+            Corner(left + up * top, color, new Vector2(-reach, floorAtTop), masks);
+            if (top >= height) break;
         }
     }
 
-    private void Corner(Vector3 position, Color32 color, float share, float floor, Vector2 masks)
+    private void Corner(Vector3 position, Color32 color, Vector2 uv, Vector2 masks)
     {
         _positions.Add(position);
         _colors.Add(color);
-        _uv.Add(new Vector2(share, floor));
+        _uv.Add(uv);
         _uv2.Add(masks);
     }
 

@@ -16,8 +16,9 @@ internal enum Buried
 /// </summary>
 internal static class SceneryShapes
 {
+    /// <param name="coveredSides">Sides drawn by something else (a tower face's lit-floor panel): bit 0 +X, 1 -X, 2 +Z, 3 -Z.</param>
     public static void Box(MeshBuilder m, RoadSight sight, Vector3 center, Vector3 size, Quaternion rotation,
-        Color32 top, Color32 sides, Color32 bottom, Buried buried = Buried.None)
+        Color32 top, Color32 sides, Color32 bottom, Buried buried = Buried.None, int coveredSides = 0)
     {
         var h = size * 0.5f;
         Span<Vector3> p = stackalloc Vector3[8];
@@ -26,10 +27,10 @@ internal static class SceneryShapes
         // Corners: bit 0 = +X, bit 1 = +Y, bit 2 = +Z; each quad counter-clockwise seen from outside.
         if ((buried & Buried.Top) == 0) Quad(m, sight, p[2], p[6], p[7], p[3], top);
         if ((buried & Buried.Bottom) == 0) Quad(m, sight, p[0], p[1], p[5], p[4], bottom);
-        Quad(m, sight, p[1], p[3], p[7], p[5], sides);
-        Quad(m, sight, p[0], p[4], p[6], p[2], sides);
-        Quad(m, sight, p[4], p[5], p[7], p[6], sides);
-        Quad(m, sight, p[0], p[2], p[3], p[1], sides);
+        if ((coveredSides & 1) == 0) Quad(m, sight, p[1], p[3], p[7], p[5], sides);
+        if ((coveredSides & 2) == 0) Quad(m, sight, p[0], p[4], p[6], p[2], sides);
+        if ((coveredSides & 4) == 0) Quad(m, sight, p[4], p[5], p[7], p[6], sides);
+        if ((coveredSides & 8) == 0) Quad(m, sight, p[0], p[2], p[3], p[1], sides);
     }
 
     /// <summary>An upright cylinder of <paramref name="segments"/> sides centred on <paramref name="center"/>.</summary>

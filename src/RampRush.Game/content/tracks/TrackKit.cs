@@ -96,7 +96,12 @@ internal sealed class TrackKit
         Draw("Water", water, emissive: false);
         Draw("Glow", glow, emissive: true);
         if (!details.IsEmpty) Show(new GameObject("Details", root.transform), details.Build($"{root.name}/Details")).cullDistance = DetailDistance;
-        if (!windows.IsEmpty) Show(new GameObject("Windows", root.transform), windows.Build($"{root.name}/Windows"), emissive: true).style = SurfaceStyle.LitFloors;
+        if (!windows.IsEmpty)
+        {
+            var panels = Show(new GameObject("Windows", root.transform), windows.Build($"{root.name}/Windows"));
+            panels.style = SurfaceStyle.LitFloors;
+            panels.tint = windows.Glow;
+        }
         if (collision.Count > 0) new GameObject("RoadCollision", root.transform).AddComponent(new MeshCollider(collision.ToArray()));
     }
 
