@@ -10,9 +10,8 @@ public enum SurfaceMode { Lit = 0, Emissive = 1, Shadow = 2, LitFloors = 3 }
 /// The lighting shader and its material: the scene's sun, ambient light and fog, a tint per draw.
 /// Its variants: with the fog worked out per vertex (small triangles, nearly everything) or per
 /// pixel (huge ones); painting lit floors on tower faces; and fading the haze into the sky,
-/// for views whose far plane is nearer than the fog's end. Each is compiled the first time a draw
-/// needs it, but for the three every level draws with, and takes the view's settings when a view
-/// first draws with it.
+/// for views whose far plane is nearer than the fog's end. Each takes the view's settings when a
+/// view first draws with it.
 /// </summary>
 public sealed unsafe class LitMaterial : IDisposable
 {
@@ -22,20 +21,19 @@ public sealed unsafe class LitMaterial : IDisposable
     private DrawnFog _fog;
     private int _viewNumber;
 
-    public LitMaterial(DrawCounter counter)
-    {
-        _counter = counter;
-        Find(litFloors: false, skyFade: false, vertexFog: true);
-        Find(litFloors: true, skyFade: false, vertexFog: true);
-        Find(litFloors: false, skyFade: false, vertexFog: false);
-    }
+    public LitMaterial(DrawCounter counter) => _counter = counter;
 
-    /// <summary>Takes the scene's light, the view's fog and the viewer's position; once per camera.</summary>
+    /// <summary>
+    /// Takes the scene's light, the view's fog and the viewer's position; once per camera. The first
+    /// view with or without the fade into the sky compiles every variant it may draw with, so a mesh
+    /// coming into sight later in a race does not stall a frame on a compile.
+    /// </summary>
     public void BeginView(in CameraView view)
     {
         _view = view;
         _fog = DrawnFog.Of(view);
         _viewNumber++;
+        for (int variant = 0; variant < 4; variant++) Find(litFloors: (variant & 1) != 0, _fog.SkyFades, vertexFog: (variant & 2) != 0);
     }
 
     /// <summary>
