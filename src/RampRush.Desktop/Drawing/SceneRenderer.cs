@@ -115,7 +115,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(vp.X, bottom, vp.Width, vp.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(vp.X, bottom, vp.Width, vp.Height);
-        // Each camera starts from a clean depth buffer in its own rectangle, like an overlay camera would.
+        // Each camera starts from a clean depth buffer in its own rectangle, like an overlay camera
+        // would, painted the sky's colour below the horizon, which the sky itself then leaves alone.
+        var horizon = SkyRenderer.Horizon;
+        Rlgl.ClearColor(horizon.r, horizon.g, horizon.b, 255);
         Rlgl.ClearScreenBuffers();
 
         Rlgl.MatrixMode(MatrixMode.Projection);
