@@ -69,15 +69,12 @@ public sealed class MeshBuilder
     /// <summary>A cylinder along local Y, <paramref name="segments"/> sides, centred on <paramref name="center"/>.</summary>
     public void AddCylinder(Vector3 center, float radius, float height, int segments, Color32 sides, Color32 caps)
     {
-        float h = height * 0.5f;
+        AddTube(center, radius, height, segments, sides);
+        var top = center + new Vector3(0f, height * 0.5f, 0f);
+        var bottom = center - new Vector3(0f, height * 0.5f, 0f);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            var d0 = new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
-            var d1 = new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
-            var top = center + new Vector3(0f, h, 0f);
-            var bottom = center - new Vector3(0f, h, 0f);
-            AddQuad(bottom + d0, top + d0, top + d1, bottom + d1, sides);
+            var (d0, d1) = RimStep(radius, i, segments);
             AddTriangle(top, top + d1, top + d0, caps);
             AddTriangle(bottom, bottom + d0, bottom + d1, caps);
         }
@@ -89,11 +86,16 @@ public sealed class MeshBuilder
         var h = new Vector3(0f, height * 0.5f, 0f);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            var d0 = new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
-            var d1 = new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
+            var (d0, d1) = RimStep(radius, i, segments);
             AddQuad(center - h + d0, center + h + d0, center + h + d1, center - h + d1, color);
         }
+    }
+
+    /// <summary>The offsets from the axis of a round shape's <paramref name="i"/>th rim corner and the next, in the XZ plane.</summary>
+    private static (Vector3, Vector3) RimStep(float radius, int i, int segments)
+    {
+        float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+        return (new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius), new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius));
     }
 
     /// <summary>
@@ -105,9 +107,8 @@ public sealed class MeshBuilder
         var apex = baseCenter + new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            var p0 = baseCenter + new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
-            var p1 = baseCenter + new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
+            var (d0, d1) = RimStep(radius, i, segments);
+            var (p0, p1) = (baseCenter + d0, baseCenter + d1);
             AddTriangle(p0, apex, p1, color);
             if (withBase) AddTriangle(baseCenter, p0, p1, color);
         }

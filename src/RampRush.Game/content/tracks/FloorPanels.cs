@@ -36,10 +36,10 @@ internal sealed class FloorPanels
         Glow = glow;
         var color = wall with { a = (byte)MathF.Round(Math.Clamp(bandHeight / floorHeight, 0f, 1f) * 255f) };
         float reach = Vector3.Distance(left, right) * 0.5f / windowHalfLength;
-        for (int first = 0, panel = 0; panel == 0 || first * floorHeight + firstFloor < height; first += FloorsPerPanel, panel++)
+        // The lowest panel starts at the foot, each one above where the one below ends, the last at the top.
+        for (int first = 0; first == 0 || firstFloor + first * floorHeight < height; first += FloorsPerPanel)
         {
-            // The lowest panel starts at the foot, each one above where the one below ends, the last at the top.
-            float bottom = panel == 0 ? 0f : firstFloor + first * floorHeight;
+            float bottom = first == 0 ? 0f : firstFloor + first * floorHeight;
             float top = MathF.Min(height, firstFloor + (first + FloorsPerPanel) * floorHeight);
             ulong lit = first < 64 ? (litFloors >> first) & ((1UL << FloorsPerPanel) - 1) : 0UL;
             var masks = new Vector2(lit & ((1UL << FloorsPerWord) - 1), lit >> FloorsPerWord);
@@ -52,7 +52,6 @@ internal sealed class FloorPanels
             Corner(left + up * bottom, color, new Vector2(-reach, floorAtBottom), masks);
             Corner(right + up * top, color, new Vector2(reach, floorAtTop), masks);
             Corner(left + up * top, color, new Vector2(-reach, floorAtTop), masks);
-            if (top >= height) break;
         }
     }
 
